@@ -1,0 +1,148 @@
+using Varmo.Quelt.Common;
+using Varmo.Quelt.Common.Commands;
+using Varmo.Quelt.Common.Enums;
+using Varmo.Quelt.Common.Models;
+
+namespace Varmo.Quelt.Client;
+
+/// <summary>
+/// The client's end of one connection; a reconnect makes a new one, with no token and no subscribers. Every event is
+/// raised on a worker task of its own, so events may overtake each other, and a subscriber's error is only logged.
+/// </summary>
+public sealed class ClientConnection : ConnectionBase
+{
+    private const int ContextTimeoutMs = 5000;
+
+    private readonly ResponseAwaiter _awaiter;
+    private readonly Lock _closeLock = new();
+    private volatile string? _token;
+    private bool _closed;
+
+    public ClientConnection()
+        : this(TimeProvider.System)
+    {
+    }
+
+    public ClientConnection(TimeProvider time) => _awaiter = new ResponseAwaiter(time);
+
+    /// <summary>Every incoming command but those of the handshake and the acknowledgement of a context.</summary>
+    public event EventHandler<Command>? OnCommandReceived;
+
+    /// <summary>The machine accepted this device.</summary>
+    public event EventHandler? OnDeviceConnected;
+
+    public event EventHandler? OnConnectionClosed;
+
+    /// <summary>The machine acknowledged a context, which is now this connection's.</summary>
+    public event EventHandler<SessionContext>? OnContextChanged;
+
+    /// <summary><see cref="SetContext"/> went unacknowledged. It is repeated unless a subscriber throws.</summary>
+    public event EventHandler? OnContextChangeFailed;
+
+    public override QueltDeviceType DeviceType => QueltDeviceType.None;
+
+    public bool Authenticated => Device is not null;
+
+    /// <summary>Logs the user in now, and again whenever the machine accepts this device anew.</summary>
+    public void LogIn(string token)
+    {
+        _token = token;
+        SendCommand(CommandTypeEnum.User_LogIn, new UserLoginRequest { Token = token });
+    }
+
+    public void LogOut()
+    {
+        _token = null;
+        SendCommand(CommandTypeEnum.User_LogOut);
+    }
+
+    /// <summary>
+    /// Announces which machine the session is for, every five seconds until that is acknowledged or the connection
+    /// closes. An empty identifier is announced once.
+    /// </summary>
+    public void SetContext(string? machineId)
+    {
+        var context = Context ??= new SessionContext();
+        context.AuthenticatedMachine = machineId;
+        lock (_closeLock)
+        {
+            // Nothing would ever stop a timer that was started after the close.
+            if (_closed)
+            {
+                return;
+            }
+
+            if (!string.IsNullOrEmpty(machineId))
+            {
+                _awaiter.WaitForCommand(
+                    CommandTypeEnum.ACKUpdateConnectionInformation, ContextTimeoutMs, () => SetContextFailed(machineId));
+            }
+        }
+
+        SendCommand(CommandTypeEnum.UpdateConnectionInformation, context);
+    }
+
+    public override void DeviceConnected()
+    {
+        Logger.Log($"CLIENT CONNECTED: {Device}");
+        if (_token is { } token)
+        {
+            LogIn(token);
+        }
+
+        RunOnWorker(() => OnDeviceConnected?.Invoke(this, EventArgs.Empty));
+    }
+
+    public override void CommandReceived(Command command)
+    {
+        Logger.Log($"CLIENT RECEIVED MESSAGE: {command}");
+        _awaiter.AbortWaitForCommand(command.Type);
+        RunOnWorker(() => Publish(command));
+    }
+
+    public override void ConnectionClosed()
+    {
+        Logger.Log($"CLIENT CLOSED: {Device}");
+        lock (_closeLock)
+        {
+            _closed = true;
+            _awaiter.Abort();
+        }
+
+        RunOnWorker(() => OnConnectionClosed?.Invoke(this, EventArgs.Empty));
+    }
+
+    private void Publish(Command command)
+    {
+        if (command.Type == CommandTypeEnum.ACKUpdateConnectionInformation)
+        {
+            var context = command.RequiredPayload<SessionContext>();
+            Context = context;
+            OnContextChanged?.Invoke(this, context);
+        }
+        else
+        {
+            OnCommandReceived?.Invoke(this, command);
+        }
+    }
+
+    private void SetContextFailed(string machineId) => LogErrors(() =>
+    {
+        OnContextChangeFailed?.Invoke(this, EventArgs.Empty);
+        SetContext(machineId);
+    });
+
+    private static void RunOnWorker(Action step) => Task.Run(() => LogErrors(step));
+
+    private static void LogErrors(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            Logger.Failure(error.Message);
+        }
+    }
+}
