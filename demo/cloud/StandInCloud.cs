@@ -52,7 +52,7 @@ public sealed class StandInCloud : IAsyncDisposable
     }
 
     /// <summary>The scheme, host and port of every service, without a trailing slash.</summary>
-    public string Origin => _server.Urls.Single();
+    public string Origin { get; private set; } = "";
 
     public IReadOnlyList<CatalogueEntry> Patterns { get; }
 
@@ -68,6 +68,7 @@ public sealed class StandInCloud : IAsyncDisposable
         {
             cloud = new StandInCloud(options);
             await cloud._server.StartAsync().ConfigureAwait(false);
+            cloud.Origin = cloud._server.Urls.Single();
             return cloud;
         }
         catch (Exception error) when (error is IOException or SocketException or UnauthorizedAccessException)

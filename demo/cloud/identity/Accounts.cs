@@ -31,7 +31,10 @@ internal sealed class Accounts
         _file = new(folder, "accounts.json");
         _all = _file.Read() ?? [];
         _demoId = (FindByEmail(demo.Email) ?? Add(demo.Name, demo.Email, passwordHash: null)).Id;
-        Change(_demoId, account => account with { Name = demo.Name });
+        if (Demo.Name != demo.Name)
+        {
+            Change(_demoId, account => account with { Name = demo.Name });
+        }
 
         // Hashing is slow on purpose, so it waits for the first sign-in rather than holding up the start.
         _demoPasswordHash = new(() => _hasher.HashPassword(demo.Email, demo.Password));
