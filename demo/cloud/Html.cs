@@ -29,7 +29,7 @@ internal static class Html
         button:focus, .button:focus { outline: 2px solid #F2F3F5; outline-offset: 2px; }
         .brand { color: #FF8A3D; font-weight: 700; letter-spacing: 2px; }
         .aside { text-align: center; }
-        .problem { padding: 10px 14px; border: 1px solid #F0616D; border-radius: 10px; color: #F0616D; }
+        .problem { margin-top: 12px; padding: 10px 14px; border: 1px solid #F0616D; border-radius: 10px; color: #F0616D; }
         """;
 
     public static IResult Blank() => Document("Gavrin", "", StatusCodes.Status200OK);
