@@ -8,7 +8,7 @@ internal static class Timing
     public static ConfiguredTaskAwaitable Pause(this TimeProvider time, int milliseconds, CancellationToken token) =>
         Task.Delay(TimeSpan.FromMilliseconds(milliseconds), time, token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
-    /// <summary>Runs an operation with a token that is cancelled after the time limit, or with <paramref name="token"/>.</summary>
+    /// <summary>Runs an operation with a token that is cancelled after the time limit, or with the given one.</summary>
     /// <exception cref="TimeoutException">The limit ended the operation.</exception>
     public static async Task Within(
         this TimeProvider time, int milliseconds, Func<CancellationToken, Task> operation, CancellationToken token)

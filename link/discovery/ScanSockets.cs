@@ -55,7 +55,7 @@ internal sealed class ScanSockets : IDisposable
         }
     }
 
-    /// <summary>Hands on every datagram, from several threads at once, until cancelled or until every socket has failed.</summary>
+    /// <summary>Hands on every datagram, from several threads at once, until cancelled or all sockets have failed.</summary>
     public Task ReceiveAsync(Action<UdpReceiveResult> received, CancellationToken token) =>
         Task.WhenAll(_udpClients.Select(client => Task.Run(() => ReceiveAsync(client, received, token), CancellationToken.None)));
 

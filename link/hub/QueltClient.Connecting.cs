@@ -99,7 +99,7 @@ public partial class QueltClient<THandler>
 
     private DateTime UtcNow => _time.GetUtcNow().UtcDateTime;
 
-    /// <summary>Starts a run in place of any other. The task ends when the first attempt has begun, not when it succeeds.</summary>
+    /// <summary>Starts a run in place of any other. The task ends once the first attempt has begun.</summary>
     public async Task ConnectToServerAsync()
     {
         bool replacesRun;
@@ -188,17 +188,13 @@ public partial class QueltClient<THandler>
             await line.StartAsync(limit.Token);
             IfCurrent(line, () => CompleteAttempt(line));
         }
-        catch (Exception) when (limit.IsCancellationRequested)
+        catch (Exception error)
         {
             IfCurrent(line, () =>
             {
-                LastConnectionTimedOut = true;
-                Fail(new TimeoutException("Connection Timeout"));
+                LastConnectionTimedOut = limit.IsCancellationRequested;
+                Fail(LastConnectionTimedOut ? new TimeoutException("Connection Timeout") : error);
             });
-        }
-        catch (Exception error)
-        {
-            IfCurrent(line, () => Fail(error));
         }
     }
 

@@ -27,9 +27,10 @@ public sealed class QueltClient : QueltClient<ClientConnection>
         Func<byte[], string>? signer = null,
         Settings? settings = null,
         TimeProvider? time = null)
-        : this(EndpointOf(ipAddress, settings ?? Settings.Current), QueltDeviceType.Client, clientSoftware, userAgent, signer, time)
+        : this(EndpointOf(ipAddress, settings), QueltDeviceType.Client, clientSoftware, userAgent, signer, time)
     {
     }
 
-    private static Uri EndpointOf(string ipAddress, Settings settings) => new($"http://{ipAddress}:{settings.HubPort}/quelt");
+    private static Uri EndpointOf(string ipAddress, Settings? settings) =>
+        new($"http://{ipAddress}:{(settings ?? Settings.Current).HubPort}/quelt");
 }

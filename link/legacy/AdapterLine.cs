@@ -27,7 +27,8 @@ internal sealed class AdapterLine : IDisposable
         (_stream, _time, _token) = (stream, time, token);
 
     /// <summary>A socket that sends each line at once, since the next waits for its answer.</summary>
-    public static Socket CreateSocket() => new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+    public static Socket CreateSocket() =>
+        new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
 
     /// <summary>Null when the adapter has not accepted within a second. The socket remains the caller's to release.</summary>
     public static async Task<AdapterLine?> ConnectAsync(
@@ -94,7 +95,7 @@ internal sealed class AdapterLine : IDisposable
         .WriteAsync(Encoding.ASCII.GetBytes(line + "\r\n"), _token).AsTask()
         .WaitAsync(TimeSpan.FromMilliseconds(TimeoutMs), _time);
 
-    /// <summary>A reply has a second to begin and another to end. It is empty when the adapter has closed the connection.</summary>
+    /// <summary>A reply has a second to begin and another to end. It is empty once the adapter has hung up.</summary>
     private async Task<string> ReadReplyAsync()
     {
         if (_unread.Length == 0)

@@ -27,7 +27,7 @@ public sealed partial class LegacyClient
     /// <summary>In order of discovery, those still being read first. A read may finish after its scan has ended.</summary>
     public LegacyAdapter[] DiscoveredAdapters => [.. _adapters.Values.OrderBy(adapter => adapter.timeDiscovered)];
 
-    /// <summary>Starts a scan of five seconds, and 1.5 more if an adapter answers. Does nothing while a scan or upload runs.</summary>
+    /// <summary>Starts a scan of 5 s (6.5 s if an adapter answers), unless a scan or an upload runs.</summary>
     public void ScanForAdapters()
     {
         lock (objLock)
