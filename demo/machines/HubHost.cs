@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -14,8 +15,11 @@ public sealed class HubHost : IAsyncDisposable
     private const int LargestMessage = 16 * 1024 * 1024;
 
     private readonly WebApplication _web;
+    private readonly IServer _server;
+    private readonly IHostApplicationLifetime _lifetime;
 
-    private HubHost(WebApplication web) => _web = web;
+    private HubHost(WebApplication web) =>
+        (_web, _server, _lifetime) = (web, web.Services.GetRequiredService<IServer>(), web.Lifetime);
 
     /// <param name="owner">What the hub's constructor is given.</param>
     public static async Task<HubHost> StartAsync<THub>(IPEndPoint endPoint, object owner)
@@ -27,27 +31,26 @@ public sealed class HubHost : IAsyncDisposable
         builder.Services.AddSingleton(owner.GetType(), owner);
         builder.Services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = LargestMessage);
 
-        var web = builder.Build();
+        var host = new HubHost(builder.Build());
         try
         {
-            web.MapHub<THub>("/quelt/client");
-            await web.StartAsync();
-            return new HubHost(web);
+            host._web.MapHub<THub>("/quelt/client");
+            await host._web.StartAsync();
+            return host;
         }
         catch
         {
-            await web.DisposeAsync();
+            await host.DisposeAsync();
             throw;
         }
     }
 
     /// <summary>Cuts the connections off, as a machine does that is switched off.</summary>
-    public ValueTask DisposeAsync() => _web.DisposeAsync();
-
-    private sealed class GuestLifetime : IHostLifetime
+    public async ValueTask DisposeAsync()
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        // The server goes first: told to stop, the hubs would wait for each client to say goodbye.
+        await _server.StopAsync(new CancellationToken(canceled: true));
+        _lifetime.StopApplication();
+        await _web.DisposeAsync();
     }
 }

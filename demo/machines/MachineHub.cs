@@ -5,7 +5,7 @@ using Varmo.Quelt.Common.Models;
 
 namespace Gavrin.Demo.Machines;
 
-/// <summary>The machine's side of a hub connection: first the device handshake, then the session context, then patterns.</summary>
+/// <summary>The machine's side of a hub connection: the device handshake, then the session context, then patterns.</summary>
 internal sealed class MachineHub(CurrentMachine machine) : Hub
 {
     private DeviceInformation? Device

@@ -64,7 +64,8 @@ public abstract class StandInMachine(string serialNumber, IPAddress address, Set
         }
         catch (Exception error) when (error is IOException or SocketException)
         {
-            throw new IOException($"The stand-in {SerialNumber} cannot listen on {endPoint}: {error.GetBaseException().Message}", error);
+            var reason = error.GetBaseException().Message;
+            throw new IOException($"The stand-in {SerialNumber} cannot listen on {endPoint}: {reason}", error);
         }
     }
 

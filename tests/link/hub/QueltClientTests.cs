@@ -57,7 +57,8 @@ public sealed class QueltClientTests : IAsyncLifetime
     public async Task Asked_again_the_client_signs_the_time_that_the_machine_names_or_else_its_own()
     {
         var endpoint = new Uri($"HTTP://{ScriptedMachine.Address}:{_settings.HubPort}/QUELT");
-        _client = Watched(new(endpoint, QueltDeviceType.Client, ClientSoftwareEnum.ZavikLink, "bench", Convert.ToHexString, _clock));
+        _client = new(endpoint, QueltDeviceType.Client, ClientSoftwareEnum.ZavikLink, "bench", Convert.ToHexString, _clock);
+        Watched(_client);
         await ConnectAsync();
         Assert.Equal("/quelt/client", _machine.Line.GetHttpContext()!.Request.Path);
 
@@ -293,7 +294,8 @@ public sealed class QueltClientTests : IAsyncLifetime
         return (new WeakReference(client), states);
     }
 
-    private QueltClient NewClient(string address) => new(address, ClientSoftwareEnum.GavrinApp, settings: _settings, time: _clock);
+    private QueltClient NewClient(string address) =>
+        new(address, ClientSoftwareEnum.GavrinApp, settings: _settings, time: _clock);
 
     private QueltClient Watched(QueltClient client)
     {
@@ -342,7 +344,7 @@ public sealed class QueltClientTests : IAsyncLifetime
         await Wait.Until(() => _received.Count > before);
     }
 
-    /// <summary>All that the client has sent so far. It takes one pass, for a marker whose arrival shows that no more is due.</summary>
+    /// <summary>All that the client has sent. It takes one pass, for a marker whose arrival shows that no more is due.</summary>
     private async Task<CommandTypeEnum[]> SentAsync()
     {
         var before = _machine.Commands.Count(command => command.Type == ACK);

@@ -82,7 +82,7 @@ public sealed class StandInMachinesTests : IAsyncLifetime
     [Theory]
     [InlineData(CurrentMisbehaviour.DenyDevice, "Authentication Denied")]
     [InlineData(CurrentMisbehaviour.Garbage, nameof(FormatException))]
-    public async Task A_pattern_gets_through_once_a_current_machine_behaves_again(CurrentMisbehaviour misbehaviour, string failure)
+    public async Task A_pattern_gets_through_once_the_machine_behaves_again(CurrentMisbehaviour misbehaviour, string failure)
     {
         Morvi.Misbehaviour = misbehaviour;
         var client = Mechanic.BeginSending(Morvi.IpAddress, _pattern, _ => { });
