@@ -56,12 +56,19 @@ public sealed record Settings
     /// <exception cref="SettingsException">The file cannot be read, or a setting in it is unknown or unusable.</exception>
     public static Settings Load(string path)
     {
+        var settings = ReadFile<Settings>(path);
+        return settings.Problems().FirstOrDefault() is { } problem ? throw new SettingsException(path, problem) : settings;
+    }
+
+    /// <summary>Reads any program's settings file, refusing names that the record does not have.</summary>
+    /// <exception cref="SettingsException">The file cannot be read as such a record.</exception>
+    public static T ReadFile<T>(string path)
+    {
         try
         {
             var strict = new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error };
-            var settings = JsonConvert.DeserializeObject<Settings>(File.ReadAllText(path), strict)
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), strict)
                 ?? throw new SettingsException(path, "it holds no settings.");
-            return settings.Problems().FirstOrDefault() is { } problem ? throw new SettingsException(path, problem) : settings;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or JsonException)
         {
