@@ -1,0 +1,60 @@
+using Varmo.GavrinService;
+using Varmo.Quelt;
+using Varmo.Quelt.Client;
+using Varmo.Quelt.Common.Commands;
+using Varmo.Quelt.Common.Enums;
+using Varmo.Quelt.Common.Models;
+
+namespace Gavrin;
+
+/// <summary>
+/// The conversation that puts a pattern on a current machine: who is sending, then the pattern, then the machine's
+/// answer. It starts over whenever the client reconnects, runs on the link's threads, and never touches the interface.
+/// </summary>
+public sealed class PatternExchange
+{
+    private readonly TaskCompletionSource<(bool, string?)> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool _patternSent;
+
+    public PatternExchange(QueltClient client, User? user, Pattern pattern) => client.ConnectionStateChanged += (_, state) =>
+    {
+        if (state == ConnectionState.Connected && client.Connection is { } connection)
+        {
+            Follow(connection, user, pattern);
+        }
+    };
+
+    /// <summary>The machine's first answer. It never completes if there is none.</summary>
+    public Task<(bool Accepted, string? Reason)> Answer => _answer.Task;
+
+    private void Follow(ClientConnection connection, User? user, Pattern pattern)
+    {
+        connection.OnDeviceConnected += (_, _) => connection.SendCommand(
+            CommandTypeEnum.UpdateConnectionInformation,
+            new SessionContext { AuthenticatedUser = user?.Id, UserName = user?.Name, UserDisplayName = user?.Name, Email = user?.Email });
+        connection.OnContextChanged += (_, _) =>
+        {
+            _patternSent = true;
+            connection.SendCommand(CommandTypeEnum.RequestMachineToSavePattern, pattern);
+        };
+        connection.OnCommandReceived += (_, command) => Hear(command);
+    }
+
+    private void Hear(Command command)
+    {
+        if (command.Type == CommandTypeEnum.UnAuthorized)
+        {
+            _answer.TrySetResult((false, command.HasPayload ? command.As<string>()?.Payload : command.ErrorMessage));
+        }
+        else if (command is { Type: CommandTypeEnum.Confirmation, HasPayload: true }
+            && command.As<PatternCommandConfirmation>()?.Payload is { } confirmation
+            && (!confirmation.IsSuccessful || ConfirmsThePattern(confirmation)))
+        {
+            _answer.TrySetResult((confirmation.IsSuccessful, confirmation.Note));
+        }
+    }
+
+    /// <summary>Machines confirm other requests with the same command, and those say nothing of the pattern.</summary>
+    private bool ConfirmsThePattern(CommandConfirmation confirmation) =>
+        _patternSent && confirmation.CommandType is CommandTypeEnum.RequestMachineToSavePattern or CommandTypeEnum.None;
+}

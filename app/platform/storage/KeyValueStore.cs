@@ -1,0 +1,50 @@
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Gavrin;
+
+/// <summary>
+/// Texts by key, read once and written only when one has changed. It never throws: a store that cannot be read is
+/// empty, and a write that fails is tried again at the next save.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private readonly IBlobStorage _storage;
+    private Dictionary<string, string?> _values = [];
+
+    public KeyValueStore(IBlobStorage storage)
+    {
+        _storage = storage;
+        try
+        {
+            _values = JsonConvert.DeserializeObject<Dictionary<string, string?>>(Encoding.UTF8.GetString(storage.Read())) ?? [];
+        }
+        catch (Exception error)
+        {
+            AppLog.Warning(error, "A store could not be read and starts empty");
+        }
+    }
+
+    /// <summary>The empty text for a key that is missing.</summary>
+    public string this[string key] => _values.GetValueOrDefault(key) ?? "";
+
+    /// <summary>Replaces the whole store in one step. An absent value is kept as the empty text.</summary>
+    public void Save(params (string Key, string? Value)[] entries)
+    {
+        if (entries.All(entry => this[entry.Key] == (entry.Value ?? "")))
+        {
+            return;
+        }
+
+        var values = entries.ToDictionary(entry => entry.Key, string? (entry) => entry.Value ?? "");
+        try
+        {
+            _storage.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(values)));
+            _values = values;
+        }
+        catch (Exception error)
+        {
+            AppLog.Warning(error, "A store could not be written");
+        }
+    }
+}

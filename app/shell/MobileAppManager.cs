@@ -1,0 +1,139 @@
+using AndroidUtils;
+using Avalonia.Controls;
+using Varmo.GavrinService;
+using Varmo.Quelt.Common;
+using Varmo.Quelt.Common.Models;
+
+namespace Gavrin;
+
+/// <summary>Keeps the app's copy of the stored state, takes the back key and counts frames.</summary>
+public sealed class MobileAppManager : ISceneObject
+{
+    private const float updateInterval = 0.5f;
+    private static readonly TimeSpan BackInterval = TimeSpan.FromMilliseconds(200);
+
+    private readonly MainWindow _window = Scene.Current.Window;
+    private readonly IPlatform _platform = Scene.Current.Platform;
+    private long _backCooldown;
+    private int _latestFavoritesRefresh;
+    private float accum;
+    private int frames;
+    private float timeleft;
+
+    /// <summary>A snapshot of the stored state; its records and lists are shared with the store.</summary>
+    public readonly record struct ApplicationState(
+        MobileDeviceInformation? CurrentDevice,
+        User? LoggedInUser,
+        List<UserPairedMachine>? MyMachines,
+        string? IdToken,
+        List<PatternHeader>? FavoritePatterns);
+
+    public static MobileAppManager Instance { get; private set; } = null!;
+
+    public ApplicationState State { get; private set; }
+
+    /// <summary>When set, the next frame saves a picture of the window in the data folder and clears it.</summary>
+    public bool CaptureScreenshot { get; set; }
+
+    private TextBlock txtFrames => _window.MainPage.TopMenu.txtFrames;
+
+    public void OnCreate()
+    {
+        Instance = this;
+        State = SavedStateManager.Instance.GetAppStateData();
+        if (State.CurrentDevice is null)
+        {
+            var device = _platform.Device;
+            SavedStateManager.Instance.DeviceInfo =
+                new MobileDeviceInformation { UniqueIdentifier = device.UniqueIdentifier, Model = device.Model, Name = device.Name };
+        }
+
+        State = State with { FavoritePatterns = State.FavoritePatterns ?? [] };
+    }
+
+    public void BeforeFirstFrame()
+    {
+        _backCooldown = _platform.Time.GetTimestamp();
+        Scene.Current.Loop.SetTargetFrameRate(60);
+        SavedStateManager.Instance.DataChanged += (_, state) => State = state;
+        ApplyStyles();
+    }
+
+    public void OnFrame(TimeSpan frameTime)
+    {
+        if (_window.PollBackKey())
+        {
+            if (_platform.Time.GetElapsedTime(_backCooldown) < BackInterval)
+            {
+                return;
+            }
+
+            _backCooldown = _platform.Time.GetTimestamp();
+            MobilePageManager.Instance.GoBack();
+        }
+
+        CountFrame((float)frameTime.TotalSeconds);
+        if (CaptureScreenshot)
+        {
+            CaptureScreenshot = false;
+            _window.SaveScreenshot(Path.Combine(_platform.Folder, $"{_platform.Time.GetUtcNow().ToUnixTimeMilliseconds()}.png"));
+        }
+    }
+
+    /// <summary>Leaves full-screen mode and colours the status bar.</summary>
+    public void ApplyStyles()
+    {
+        if (_window.WindowState == WindowState.FullScreen)
+        {
+            _window.WindowState = WindowState.Normal;
+        }
+
+        AndroidUtility.ShowStatusBar(0.1f, 0.1f, 0.1f, 1);
+    }
+
+    public void ProvideFeedback() => OpenInBrowser(Settings.Current.FeedbackAddress);
+
+    /// <summary>Opens the address in the system browser, or says that there is none.</summary>
+    public async void OpenInBrowser(string address)
+    {
+        if (!await _platform.OpenInBrowser(new Uri(address)))
+        {
+            _window.Notice.Show("No web browser could be opened.");
+        }
+    }
+
+    public void InitUserInfo(User user) => SavedStateManager.Instance.UserInfo = user;
+
+    /// <summary>Stores the signed-in user's favourites. An answer that fails, or is overtaken, stores nothing.</summary>
+    public async void RefreshUserFavoritePatterns()
+    {
+        if (string.IsNullOrEmpty(State.LoggedInUser?.Id))
+        {
+            return;
+        }
+
+        var refresh = ++_latestFavoritesRefresh;
+        if (await GavrinManager.Instance.TryGetFavoritesPatternsAsync() is { } favorites && refresh == _latestFavoritesRefresh)
+        {
+            SavedStateManager.Instance.FavoritePatterns = favorites;
+        }
+    }
+
+    private void CountFrame(float seconds)
+    {
+        if (seconds <= 0)
+        {
+            return;
+        }
+
+        timeleft -= seconds;
+        accum += 1 / seconds;
+        frames++;
+        if (timeleft <= 0)
+        {
+            var fps = accum / frames;
+            txtFrames.Text = fps.ToString("N0");
+            (timeleft, accum, frames) = (updateInterval, 0, 0);
+        }
+    }
+}

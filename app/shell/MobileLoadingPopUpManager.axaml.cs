@@ -1,0 +1,19 @@
+using Avalonia.Controls;
+
+namespace Gavrin;
+
+/// <summary>The loading overlay. It takes input at once but fades in late, so that a quick answer does not flash.</summary>
+public sealed partial class MobileLoadingPopUpManager : UserControl, ISceneObject
+{
+    public MobileLoadingPopUpManager() => InitializeComponent();
+
+    public static MobileLoadingPopUpManager Instance { get; private set; } = null!;
+
+    public void BeforeFirstFrame() => Instance = this;
+
+    public void Show() => ShowHide(true);
+
+    public void Hide() => ShowHide(false);
+
+    public void ShowHide(bool show) => ZavikUtilities.Instance.ShowHide(this, show);
+}

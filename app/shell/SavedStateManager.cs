@@ -1,0 +1,90 @@
+using Varmo.GavrinService;
+using Varmo.Quelt.Common;
+using Varmo.Quelt.Common.Models;
+
+namespace Gavrin;
+
+/// <summary>
+/// The state that survives a restart. Setting a value announces it at once and writes it at the next frame. Values are
+/// set on the UI thread only.
+/// </summary>
+public sealed class SavedStateManager : ISceneObject
+{
+    private Stores _stores = null!;
+    private bool _loaded;
+
+    public event EventHandler<MobileAppManager.ApplicationState>? DataChanged;
+
+    public static SavedStateManager Instance { get; private set; } = null!;
+
+    /// <summary>The identity token, which is also the catalogue's bearer token.</summary>
+    public string? Token { get; set => Change(out field, value); }
+
+    public string? RefreshToken { get; set => Change(out field, value); }
+
+    /// <summary>The identity policy under which the sign-in page was last opened.</summary>
+    public string? Policy { get; set => Change(out field, value); }
+
+    public User? UserInfo { get; set => Change(out field, value); }
+
+    public MobileDeviceInformation? DeviceInfo { get; set => Change(out field, value); }
+
+    public List<UserPairedMachine>? PairedMachines { get; set => Change(out field, value); }
+
+    public List<PatternHeader>? FavoritePatterns { get; set => Change(out field, value); }
+
+    public void OnCreate()
+    {
+        Instance = this;
+        _stores = Scene.Current.Platform.Stores;
+        Token = _stores.Secrets["Token"];
+        RefreshToken = _stores.Secrets["RefreshToken"];
+        Policy = _stores.Secrets["Policy"];
+        UserInfo = ReadRecord<User>("User");
+        DeviceInfo = ReadRecord<MobileDeviceInformation>("Device");
+        PairedMachines = ReadRecord<List<UserPairedMachine>>("PairedMachines");
+        FavoritePatterns = ReadRecord<List<PatternHeader>>("FavoritePatterns");
+        _loaded = true;
+    }
+
+    public MobileAppManager.ApplicationState GetAppStateData() => new(DeviceInfo, UserInfo, PairedMachines, Token, FavoritePatterns);
+
+    public void UpdateData()
+    {
+        ZavikDispatcher.Instance.AddAction(Write);
+        DataChanged?.Invoke(this, GetAppStateData());
+    }
+
+    private void Change<T>(out T stored, T value)
+    {
+        stored = value;
+        if (_loaded)
+        {
+            UpdateData();
+        }
+    }
+
+    private T? ReadRecord<T>(string key)
+        where T : class
+    {
+        try
+        {
+            return Utils.Deserialize<T>(_stores.Records[key]);
+        }
+        catch (Exception error) when (error is FormatException or InvalidDataException)
+        {
+            AppLog.Warning(error, $"The stored record {key} could not be read");
+            return null;
+        }
+    }
+
+    private void Write()
+    {
+        _stores.Secrets.Save(("Token", Token), ("RefreshToken", RefreshToken), ("Policy", Policy));
+        _stores.Records.Save(
+            ("User", Utils.Serialize(UserInfo)),
+            ("Device", Utils.Serialize(DeviceInfo)),
+            ("PairedMachines", Utils.Serialize(PairedMachines)),
+            ("FavoritePatterns", Utils.Serialize(FavoritePatterns)));
+    }
+}
