@@ -31,3 +31,18 @@ install_packages() {
     "${as_root[@]}" apt-get update -qq
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
+
+# Publishes a project, compiled ahead of time, to artifacts/NAME, unless no source has changed since.
+publish() {
+    local project=$1 output=artifacts/$2 log
+    if [ -e "$output/.published" ] &&
+        [ -z "$(find "$project" app cloud common link ./*.props -newer "$output/.published" -print -quit)" ]; then
+        return 0
+    fi
+    echo "Building $project..."
+    if ! log=$(dotnet publish "$project" -c Release --use-current-runtime --no-self-contained -o "$output" \
+        --artifacts-path artifacts/ahead-of-time 2>&1); then
+        fail "$log"
+    fi
+    touch "$output/.published"
+}

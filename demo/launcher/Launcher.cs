@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Gavrin.Demo.Cloud;
+using Gavrin.Demo.Machines;
+using Varmo.Quelt.Common;
+
+namespace Gavrin.Demo;
+
+/// <summary>
+/// Starts the stand-ins, writes a settings file that points at them, and runs the app on it until its window closes.
+/// The app learns nothing else of the stand-ins.
+/// </summary>
+internal static class Launcher
+{
+    private const int SIGTERM = 15;
+
+    public static async Task<int> Main(string[] args)
+    {
+        if (args is not [var demoSettings, var app, .. var links])
+        {
+            await Console.Error.WriteLineAsync("Usage: Gavrin.Demo DEMO-SETTINGS APP-DLL [LINK]");
+            return 1;
+        }
+
+        try
+        {
+            var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            var folder = Directory.CreateDirectory(Path.Combine(data, "Gavrin demo")).FullName;
+            var settingsFile = Path.Combine(folder, "settings.json");
+            string[] command = [app, "--settings", settingsFile, .. links];
+
+            // While another launcher runs, its stand-ins serve, and the app hands over to the one that is open.
+            await using var claim = FileClaim.Try(Path.Combine(folder, "running.lock"));
+            return claim is null
+                ? await RunApp(command)
+                : await RunWithStandIns(Settings.ReadFile<DemoSettings>(demoSettings), folder, settingsFile, command);
+        }
+        catch (Exception error) when (error is SettingsException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            await Console.Error.WriteLineAsync(error.Message);
+            return 1;
+        }
+    }
+
+    private static async Task<int> RunWithStandIns(DemoSettings demo, string folder, string settingsFile, string[] command)
+    {
+        await using var cloud = await StandInCloud.StartAsync(new StandInCloudOptions
+        {
+            DataFolder = Path.Combine(folder, "cloud"),
+            DemoAccount = demo.Account,
+            PatternCount = demo.PatternCount,
+            Port = demo.CloudPort,
+        });
+        var settings = cloud.Configure(demo.Link) with { DataFolder = Path.Combine(folder, "app") };
+        await using var machines = await StandInMachines.StartAsync(settings, Console.WriteLine);
+        settings.Save(settingsFile);
+        Console.WriteLine($"The stand-in cloud is at {cloud.Origin}, and {machines.All.Count} stand-in machines are listening.");
+        return await RunApp(command);
+    }
+
+    private static async Task<int> RunApp(string[] command)
+    {
+        using var app = Process.Start("dotnet", command);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseApp);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseApp);
+        await app.WaitForExitAsync();
+        return app.ExitCode;
+
+        // Asked, not killed: the app saves its state as it closes, and the stand-ins end after it.
+        void CloseApp(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            if (!OperatingSystem.IsWindows())
+            {
+                _ = SendSignal(app.Id, SIGTERM);
+            }
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int processId, int signal);
+}
