@@ -194,6 +194,11 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
                 OfferButtons(SessionExpired);
                 ForgetTokens();
             }
+            else if (string.IsNullOrEmpty(tokens.id_token))
+            {
+                OfferButtons(IdentityUnverified);
+                return null;
+            }
 
             return tokens;
         }
