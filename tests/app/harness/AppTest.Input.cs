@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Input;
+using Avalonia.VisualTree;
+
+namespace Gavrin.Tests.App;
+
+public abstract partial class AppTest
+{
+    private static readonly TimeSpan LongestStep = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>Lets the app run until the condition holds. A slow computer slows the app's clock with it.</summary>
+    protected Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var sinceLastStep = Stopwatch.StartNew();
+        return Wait.Until(
+            () =>
+            {
+                Clock.Advance(sinceLastStep.Elapsed < LongestStep ? sinceLastStep.Elapsed : LongestStep);
+                sinceLastStep.Restart();
+                return condition();
+            },
+            what);
+    }
+
+    /// <summary>Runs the clock fast, for what only a time limit can end.</summary>
+    protected Task HurryUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") => Until(
+        () =>
+        {
+            Clock.Advance(TimeSpan.FromMilliseconds(50));
+            return condition();
+        },
+        what);
+
+    /// <summary>Waits until what is queued now, and what that queues in turn, has been carried out and laid out.</summary>
+    protected async Task NextFrames()
+    {
+        for (var frame = 0; frame < 2; frame++)
+        {
+            var drained = false;
+            ZavikDispatcher.Instance.AddAction(() => drained = true);
+            await Until(() => drained);
+        }
+
+        Window.UpdateLayout();
+    }
+
+    /// <summary>Waits until the pointer can reach the control, as a user would, and clicks its middle.</summary>
+    protected async Task Click(Control control, int times = 1, [CallerArgumentExpression(nameof(control))] string what = "")
+    {
+        await Until(() => CanReach(control), $"{what} can be clicked");
+        var middle = MiddleOf(control);
+        Window.MouseMove(middle);
+        for (var click = 0; click < times; click++)
+        {
+            Window.MouseDown(middle, MouseButton.Left);
+            Window.MouseUp(middle, MouseButton.Left);
+        }
+
+        await NextFrames();
+    }
+
+    protected void Drag(Control control, Point from, Point to)
+    {
+        (from, to) = (control.TranslatePoint(from, Window)!.Value, control.TranslatePoint(to, Window)!.Value);
+        Window.MouseMove(from);
+        Window.MouseDown(from, MouseButton.Left);
+        Window.MouseMove(to, RawInputModifiers.LeftMouseButton);
+        Window.MouseUp(to, MouseButton.Left);
+    }
+
+    protected async Task Press(PhysicalKey key, RawInputModifiers modifiers = RawInputModifiers.None)
+    {
+        Window.KeyPressQwerty(key, modifiers);
+        Window.KeyReleaseQwerty(key, modifiers);
+        await NextFrames();
+    }
+
+    /// <summary>Types over what the field holds.</summary>
+    protected async Task Type(TextBox field, string text)
+    {
+        await Click(field);
+        await Press(PhysicalKey.A, RawInputModifiers.Control);
+        await Press(PhysicalKey.Delete);
+        Window.KeyTextInput(text);
+        await NextFrames();
+    }
+
+    protected static TextBlock Labelled(Visual within, string text) =>
+        within.GetVisualDescendants().OfType<TextBlock>().Single(label => label.Text == text && label.IsEffectivelyVisible);
+
+    protected static List<string?> TextsIn(Visual within) =>
+        [.. within.GetVisualDescendants().OfType<TextBlock>().Where(label => label.IsEffectivelyVisible).Select(label => label.Text)];
+
+    protected Point MiddleOf(Control control) => control.TranslatePoint(new Rect(control.Bounds.Size).Center, Window) ?? default;
+
+    private bool CanReach(Control control)
+    {
+        control.BringIntoView();
+        Window.UpdateLayout();
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+
+        // A label takes no clicks between its letters; what stands behind it does.
+        return control.IsEffectivelyVisible && Window.InputHitTest(MiddleOf(control)) is Visual hit
+            && (hit == control || control.IsVisualAncestorOf(hit) || (control is TextBlock && hit.IsVisualAncestorOf(control)));
+    }
+}

@@ -1,0 +1,94 @@
+using Newtonsoft.Json.Linq;
+using Varmo.GavrinService;
+
+namespace Gavrin.Tests.App;
+
+public sealed class StoredStateTests : AppTest
+{
+    private string StateFile => Folder.File("state.json");
+
+    [AvaloniaFact]
+    public async Task The_first_start_stores_the_device_and_a_change_in_the_last_frame_survives_closing()
+    {
+        await StartApp();
+        Assert.Equal(("", "", "", null), (Saved.Token, Saved.RefreshToken, Saved.Policy, Saved.UserInfo));
+
+        Saved.FavoritePatterns = [new PatternHeader { Name = "Paper Kite" }];
+        Assert.Same(Saved.FavoritePatterns, MobileAppManager.Instance.State.FavoritePatterns);
+        await StartApp();
+
+        Assert.Equal("Paper Kite", Assert.Single(Saved.FavoritePatterns!).Name);
+        Assert.Equal(("device-1", "Front desk"), (Saved.DeviceInfo!.UniqueIdentifier, Saved.DeviceInfo.Name));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("not Base64!")]
+    [InlineData("bm90IGd6aXA=")]
+    [InlineData("H4sIAAAAAAAAA6tW")]
+    public async Task A_damaged_record_reads_as_absent_and_the_others_are_kept(string damaged)
+    {
+        await StartApp();
+        Saved.UserInfo = new User { Name = "Ida" };
+        await CloseApp();
+        var stored = JObject.Parse(File.ReadAllText(StateFile));
+        stored["FavoritePatterns"] = damaged;
+        File.WriteAllText(StateFile, stored.ToString());
+
+        await StartApp();
+
+        Assert.Null(Saved.FavoritePatterns);
+        Assert.Equal("Ida", Saved.UserInfo?.Name);
+        Assert.Contains(Log.Lines, line => line.Contains("FavoritePatterns could not be read"));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("state.json", PagesEnum.MainPage)]
+    [InlineData("signin.protected", PagesEnum.LoginPage)]
+    public async Task A_damaged_store_file_does_not_stop_the_start(string file, PagesEnum arrivesAt)
+    {
+        await StartSignedIn();
+        await CloseApp();
+        File.WriteAllText(Folder.File(file), "{\"User\": [");
+
+        await StartApp();
+
+        await Until(() => CurrentPage == arrivesAt && Catalogue.Cards.Count > 0 && Saved.UserInfo?.Name == Demo.Name);
+        Assert.Equal(arrivesAt == PagesEnum.LoginPage, Window.LoginPage.zavikIdContainer.IsVisible);
+    }
+
+    [AvaloniaFact]
+    public async Task A_write_that_fails_leaves_the_old_state_and_is_made_up_for_later()
+    {
+        await StartApp();
+        Saved.UserInfo = new User { Name = "Old" };
+        await NextFrames();
+        var before = File.ReadAllText(StateFile);
+        var obstacle = Directory.CreateDirectory(StateFile + ".new");
+
+        Saved.UserInfo = new User { Name = "New" };
+        await NextFrames();
+        Assert.Equal(before, File.ReadAllText(StateFile));
+
+        obstacle.Delete();
+        Saved.UpdateData();
+        await StartApp();
+        Assert.Equal("New", Saved.UserInfo?.Name);
+    }
+
+    [AvaloniaFact]
+    public void A_failing_action_ends_the_drain_and_the_rest_run_in_order_at_the_next_frame()
+    {
+        var dispatcher = new ZavikDispatcher();
+        List<string> ran = [];
+        dispatcher.AddAction(() => dispatcher.AddAction(() => ran.Add("queued by an action")));
+        dispatcher.AddAction(() => throw new InvalidOperationException());
+        dispatcher.AddAction(() => ran.Add("behind the failure"));
+
+        dispatcher.OnFrame(default);
+        Assert.Empty(ran);
+        Assert.True(Log.Errors.TryDequeue(out _));
+
+        dispatcher.OnFrame(default);
+        Assert.Equal(["behind the failure", "queued by an action"], ran);
+    }
+}
