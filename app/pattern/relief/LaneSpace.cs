@@ -17,7 +17,7 @@ public sealed class LaneSpace
     public const float MarkerOverhang = 0.5f;
 
     private const float FramedHeight = 0.8f;
-    private const float Widening = 2.9f;
+    private const float Widening = 2.6f;
     private const float Lengthening = PerFoot / PatternMesh.M_PER_FOOT;
 
     /// <summary>Lane units per unit of the camera's distance; with it, the whole lane stays in front of the camera.</summary>

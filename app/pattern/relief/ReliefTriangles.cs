@@ -11,6 +11,9 @@ public sealed class ReliefTriangles
 {
     private const int Columns = PatternMesh.xSize;
 
+    /// <summary>A step along the lane is spread over a foot or two, and would hardly show in honest light.</summary>
+    private static readonly Vector3 SlopeEmphasis = new(1, 1, 3);
+
     private readonly Mesh _mesh;
     private readonly LaneSpace _space;
     private readonly Vector3[] _placed;
@@ -114,13 +117,14 @@ public sealed class ReliefTriangles
 
     /// <returns>How bright the face is, from 0 to 1; null when it is turned away from the eye.</returns>
     private float? LightOn(Vector3 normal, Vector3 point) => Vector3.Dot(normal, _space.Eye - point) > 0
-        ? Math.Min(1, 0.76f + (0.3f * Vector3.Dot(Vector3.Normalize(normal), _light)))
+        ? Math.Min(1, 0.8f + (0.22f * Vector3.Dot(Vector3.Normalize(normal * SlopeEmphasis), _light)))
         : null;
 
     private void Add(SKPoint point, int vertex, float light)
     {
-        var color = _mesh.Colors[vertex];
+        // Shade takes more green and blue than red: evenly darkened, yellow oil would turn olive.
+        var (color, cool) = (_mesh.Colors[vertex], light * MathF.Sqrt(light));
         _points.Add(point);
-        _colors.Add(new SKColor((byte)(color.Red * light), (byte)(color.Green * light), (byte)(color.Blue * light)));
+        _colors.Add(new SKColor((byte)(color.Red * light), (byte)(color.Green * cool), (byte)(color.Blue * cool)));
     }
 }

@@ -20,7 +20,7 @@ public sealed class ReliefView : Control
     private static readonly TimeSpan RestingTime = TimeSpan.FromMilliseconds(150);
 
     /// <summary>Kept clear when framing the relief, for the gutters and the distance text.</summary>
-    private static readonly Thickness Surroundings = new(36, 48, 36, 64);
+    private static readonly Thickness Surroundings = new(32, 56, 44, 112);
 
     private TimeSpan _stillFor;
     private Point _lastPointer;
