@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varmo.GavrinService;
 using Varmo.Quelt;
 using Varmo.Quelt.Common.Enums;
@@ -11,6 +12,7 @@ public sealed partial class MobileMachinePageManager
     private const string SendFailed = "Failed sending pattern to machine. ";
     private const string SendTimedOut = "Timeout sending pattern to machine, please try again.";
     private const string Refused = "The machine refused the pattern.";
+    private const int LongestName = 80;
     private static readonly TimeSpan DirectUploadLimit = TimeSpan.FromSeconds(5);
 
     private PatternWrapper _pattern = new();
@@ -58,6 +60,13 @@ public sealed partial class MobileMachinePageManager
             AppLog.Warning(error, "A pattern could not be sent");
             HandleError(SendFailed + error.Message);
         }
+    }
+
+    /// <summary>However long the name is, the lines that follow it must stay in view.</summary>
+    private static string Shortened(string? name)
+    {
+        var letters = new StringInfo(name?.ReplaceLineEndings(" ") ?? "");
+        return letters.LengthInTextElements <= LongestName ? letters.String : $"{letters.SubstringByTextElements(0, LongestName)}…";
     }
 
     private async Task StartAdapterUpload(MachineDiscoveryInfo adapter, int slot)
@@ -129,7 +138,7 @@ public sealed partial class MobileMachinePageManager
     private void HandleUploadDone()
     {
         var machine = _lastAdapterUploaded;
-        txtConfirmationMsg.Text = $"{_pattern.Pattern?.Name}\nwas successfully uploaded to\n{machine.SerialNumber}"
+        txtConfirmationMsg.Text = $"{Shortened(_pattern.Pattern?.Name)}\nwas successfully uploaded to\n{machine.SerialNumber}"
             + (machine.IsLegacy ? $"\nslot {_lastSlotUploaded}." : "\n\nPlease refer to the machine display to accept the upload.");
         SetHeader(IsScanning ? ScanningText : LastScanText);
         errorHandled = false;

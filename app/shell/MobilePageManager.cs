@@ -52,6 +52,7 @@ public sealed class MobilePageManager(MainWindow window) : ISceneObject
         }
 
         _active?.OnHide();
+        window.Notice.IsVisible = false;
         ShowHide(MobileLoginPage, page == PagesEnum.LoginPage);
         ShowHide(MobileMainPage, page == PagesEnum.MainPage);
         ShowHide(MobilePatternPage, page == PagesEnum.PatternPage);

@@ -31,6 +31,19 @@ public sealed class SendTests : MachineTest
         Assert.Empty(Machines.Morvi.Received);
     }
 
+    [AvaloniaFact]
+    public async Task A_very_long_name_is_sent_whole_but_cut_short_in_the_confirmation()
+    {
+        var name = Cloud.Patterns[JsonPattern].Wrapper.Pattern!.Name = new string('가', 500);
+        await OpenMachines(JsonPattern);
+
+        await SendTo(Machines.Morvi);
+        await Until(() => Page.Confirmation.IsVisible);
+
+        Assert.StartsWith($"{name[..80]}…\nwas successfully uploaded to\nZM-0107", Page.txtConfirmationMsg.Text);
+        Assert.Equal(name, Assert.Single(Machines.Morvi.Received).Pattern.Name);
+    }
+
     [AvaloniaTheory]
     [InlineData(OlderMisbehaviour.None)]
     [InlineData(OlderMisbehaviour.Pieces)]
