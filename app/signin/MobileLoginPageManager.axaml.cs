@@ -16,6 +16,9 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
     private const string IdentityUnverified = "Could not verify your identity. Please try again later.";
     private const string CatalogueUnreachable = "Could not access the gavrin. Please try again later.";
 
+    /// <summary>The token client would wait 100 s, all of it behind the loading overlay.</summary>
+    private static readonly TimeSpan TokenPatience = TimeSpan.FromSeconds(15);
+
     public MobileLoginPageManager()
     {
         InitializeComponent();
@@ -84,7 +87,7 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
         zavikIdContainer.IsVisible = false;
         ClearError();
         MobileWebViewManager.Instance.CloseWebView();
-        if (await RequestTokens(() => LoginHelper.AcuireTokensFromCode(code, Saved.Policy ?? "")) is { } tokens)
+        if (await RequestTokens(() => LoginHelper.AcuireTokensFromCode(code, Saved.Policy)) is { } tokens)
         {
             Saved.Token = tokens.id_token;
             Saved.RefreshToken = tokens.refresh_token;
@@ -108,7 +111,7 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
 
     public async void RefreshToken()
     {
-        if (await RequestTokens(() => LoginHelper.RefreshTokens(Saved.RefreshToken ?? "", Saved.Policy ?? "")) is { } tokens)
+        if (await RequestTokens(() => LoginHelper.RefreshTokens(Saved.RefreshToken, Saved.Policy)) is { } tokens)
         {
             Saved.Token = tokens.id_token;
             Saved.RefreshToken = string.IsNullOrEmpty(tokens.refresh_token) ? Saved.RefreshToken : tokens.refresh_token;
@@ -188,7 +191,7 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
     {
         try
         {
-            var tokens = await request();
+            var tokens = await request().WaitAsync(TokenPatience, Scene.Current.Platform.Time);
             if (tokens is null)
             {
                 OfferButtons(SessionExpired);

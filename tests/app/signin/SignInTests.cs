@@ -127,6 +127,20 @@ public sealed class SignInTests : AppTest
     }
 
     [AvaloniaFact]
+    public async Task A_provider_that_never_answers_does_not_hold_the_page()
+    {
+        StoreSignIn("expired");
+        Hold("token");
+        await StartApp();
+        await Until(() => Requests("token").Count == 1);
+
+        Clock.Advance(TimeSpan.FromSeconds(15));
+
+        await AssertOffersButtons(Unverified);
+        Assert.Equal("expired", Saved.Token);
+    }
+
+    [AvaloniaFact]
     public async Task A_link_with_a_code_is_exchanged_at_the_start_but_ignored_once_signed_in()
     {
         await StartApp("gavrin://signin?code=used-up");
