@@ -16,6 +16,16 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new Settings { CatalogueOrigin = "http://127.0.0.1:5180", HubPort = 8080 }, settings);
     }
 
+    [Fact]
+    public void The_example_file_names_every_setting_with_its_default()
+    {
+        new Settings().Save(_folder.File("defaults.json"));
+
+        Assert.Equal(
+            File.ReadAllLines(_folder.File("defaults.json")),
+            File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "settings.example.json")));
+    }
+
     [Theory]
     [InlineData("""{ "CatalogueOrigin": "http://catalogue.example" }""", "CatalogueOrigin")]
     [InlineData("""{ "SignInOrigin": "https://signin.example/" }""", "SignInOrigin")]
