@@ -14,6 +14,8 @@ internal static class Launcher
 {
     private const int SIGTERM = 15;
 
+    private static readonly TimeSpan ClaimInterval = TimeSpan.FromMilliseconds(100);
+
     public static async Task<int> Main(string[] args)
     {
         if (args is not [var demoSettings, var app, .. var links])
@@ -26,14 +28,7 @@ internal static class Launcher
         {
             var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
             var folder = Directory.CreateDirectory(Path.Combine(data, "Gavrin demo")).FullName;
-            var settingsFile = Path.Combine(folder, "settings.json");
-            string[] command = [app, "--settings", settingsFile, .. links];
-
-            // While another launcher runs, its stand-ins serve, and the app hands over to the one that is open.
-            await using var claim = FileClaim.Try(Path.Combine(folder, "running.lock"));
-            return claim is null
-                ? await RunApp(command)
-                : await RunWithStandIns(Settings.ReadFile<DemoSettings>(demoSettings), folder, settingsFile, command);
+            return await Run(Settings.ReadFile<DemoSettings>(demoSettings), folder, app, links);
         }
         catch (Exception error) when (error is SettingsException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -42,8 +37,20 @@ internal static class Launcher
         }
     }
 
-    private static async Task<int> RunWithStandIns(DemoSettings demo, string folder, string settingsFile, string[] command)
+    private static async Task<int> Run(DemoSettings demo, string folder, string app, string[] links)
     {
+        var (appFolder, settingsFile) = (Path.Combine(folder, "app"), Path.Combine(folder, "settings.json"));
+        string[] command = [app, "--settings", settingsFile, .. links];
+
+        // Launchers start one at a time. The stand-ins of the first serve all, and a later app hands over to the open one.
+        await using var starting = await WaitForClaim(Path.Combine(folder, "starting.lock"));
+        await using var serving = FileClaim.Try(Path.Combine(folder, "serving.lock"));
+        if (serving is null)
+        {
+            starting.Close();
+            return await RunApp(command);
+        }
+
         await using var cloud = await StandInCloud.StartAsync(new StandInCloudOptions
         {
             DataFolder = Path.Combine(folder, "cloud"),
@@ -51,11 +58,31 @@ internal static class Launcher
             PatternCount = demo.PatternCount,
             Port = demo.CloudPort,
         });
-        var settings = cloud.Configure(demo.Link) with { DataFolder = Path.Combine(folder, "app") };
+        var settings = cloud.Configure(demo.Link) with { DataFolder = appFolder };
         await using var machines = await StandInMachines.StartAsync(settings, Console.WriteLine);
         settings.Save(settingsFile);
+        starting.Close();
         Console.WriteLine($"The stand-in cloud is at {cloud.Origin}, and {machines.All.Count} stand-in machines are listening.");
-        return await RunApp(command);
+
+        var exitCode = await RunApp(command);
+        if (exitCode == 0)
+        {
+            // The app may only have handed over to one that another launcher started, which holds this lock while it is open.
+            await (await WaitForClaim(Path.Combine(appFolder, "running.lock"))).DisposeAsync();
+        }
+
+        return exitCode;
+    }
+
+    private static async Task<FileStream> WaitForClaim(string path)
+    {
+        FileStream? claim;
+        while ((claim = FileClaim.Try(path)) is null)
+        {
+            await Task.Delay(ClaimInterval);
+        }
+
+        return claim;
     }
 
     private static async Task<int> RunApp(string[] command)
