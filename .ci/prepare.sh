@@ -33,16 +33,20 @@ install_packages() {
 }
 
 # Publishes a project, compiled ahead of time, to artifacts/NAME, unless no source has changed since.
-publish() {
-    local project=$1 output=artifacts/$2 log
+# Different names can be published side by side; a second call for the same name waits for the first.
+publish() (
+    local project=$1 output=artifacts/$2 work=artifacts/ahead-of-time/$2 log
+    mkdir -p "$work"
+    exec 9>"$work/lock"
+    ! command -v flock >/dev/null || flock 9
+
     if [ -e "$output/.published" ] &&
         [ -z "$(find "$project" app cloud common link ./*.props -newer "$output/.published" -print -quit)" ]; then
         return 0
     fi
-    echo "Building $project..."
-    if ! log=$(dotnet publish "$project" -c Release --use-current-runtime --no-self-contained -o "$output" \
-        --artifacts-path artifacts/ahead-of-time 2>&1); then
-        fail "$log"
-    fi
-    touch "$output/.published"
-}
+    echo "Building $project, which can take a minute..." >&2
+    touch "$work/started"
+    log=$(dotnet publish "$project" -c Release --use-current-runtime --no-self-contained -o "$output" \
+        --artifacts-path "$work" 2>&1) || fail "$log"
+    mv "$work/started" "$output/.published"
+)
