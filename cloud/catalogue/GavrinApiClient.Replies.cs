@@ -27,8 +27,8 @@ public partial class GavrinApiClient
                 ? new(await ParseAsItArrivesAsync<T>(content).ConfigureAwait(false), "")
                 : new(JsonConvert.DeserializeObject<T>(text, JsonSerializerSettings), text);
         }
-        // The JSON reader reports bytes that are not Base64 with a bare FormatException.
-        catch (Exception error) when (error is JsonException or FormatException)
+        // The JSON reader does not wrap its errors over bytes: text that is not Base64, or a number above 255.
+        catch (Exception error) when (error is JsonException or FormatException or OverflowException)
         {
             var form = text is null ? "stream" : "string";
             var message = $"Could not deserialize the response body {form} as {typeof(T).FullName}.";

@@ -60,7 +60,7 @@ public sealed class ReplyTests : CloudTest
     }
 
     [Fact]
-    public async Task A_logo_that_is_empty_or_not_Base64_is_an_error_of_the_catalogue()
+    public async Task A_logo_that_is_empty_or_not_bytes_is_an_error_of_the_catalogue()
     {
         Answer(200);
         var empty = await Assert.ThrowsAsync<ApiException>(() => Client.LogoAsync(Guid.Empty));
@@ -68,6 +68,9 @@ public sealed class ReplyTests : CloudTest
         Assert.Null(empty.Response);
 
         Answer(200, """[{"Logo":"?"}]""");
+        await Assert.ThrowsAsync<ApiException>(() => Client.AllAsync());
+
+        Answer(200, """[{"Logo":[300]}]""");
         await Assert.ThrowsAsync<ApiException>(() => Client.AllAsync());
     }
 
