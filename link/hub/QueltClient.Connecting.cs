@@ -138,13 +138,14 @@ public partial class QueltClient<THandler>
         }
     }
 
-    /// <summary>Ends the run. Texts still queued are not sent.</summary>
+    /// <summary>Ends the run. Texts still queued are not sent, not even by a later run.</summary>
     public void Disconnect()
     {
         lock (_connLock)
         {
             EndRun();
             Disconnect(reconnect: false);
+            _sendQueue.Clear();
         }
     }
 
