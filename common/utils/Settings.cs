@@ -40,10 +40,10 @@ public sealed record Settings
 
     public string BroadcastAddress { get; init; } = "255.255.255.255";
 
-    public int HubPort { get; init; } = 80;
+    public int HubPort { get; init; } = Consts.QueltPorts.Controller;
 
     /// <summary>Where current machines listen for a scan, which is sent from two ports above.</summary>
-    public int DiscoveryPort { get; init; } = 8765;
+    public int DiscoveryPort { get; init; } = Consts.QueltPorts.ControllerUdpServer;
 
     /// <summary>Where the adapters of older machines listen for a scan, which is sent from two ports below.</summary>
     public int AdapterDiscoveryPort { get; init; } = 25122;
