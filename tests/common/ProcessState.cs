@@ -3,7 +3,7 @@ using Varmo.Quelt.Common;
 
 namespace Gavrin.Tests.Common;
 
-/// <summary>The tests that change the settings or the logger. They run while no other test does.</summary>
+/// <summary>The tests that change the settings, the logger or the time zone. They run while no other test does.</summary>
 [CollectionDefinition(DisableParallelization = true)]
 public sealed class ProcessState
 {

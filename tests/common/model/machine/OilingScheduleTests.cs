@@ -2,6 +2,7 @@ using Varmo.Quelt.Common.Models;
 
 namespace Gavrin.Tests.Common;
 
+[Collection<ProcessState>]
 public sealed class OilingScheduleTests
 {
     private static readonly DateTime Monday = new(2025, 1, 6, 0, 0, 0, DateTimeKind.Local);
@@ -43,6 +44,7 @@ public sealed class OilingScheduleTests
     [InlineData((7 * 24) + 9, true)]
     public void A_schedule_is_active_in_its_local_window_every_week(double hoursAfterMonday, bool active)
     {
+        using var zone = new TimeZoneScope("Asia/Tokyo");
         var schedule = Schedule(DayOfWeek.Monday, 8, 10, lanes: [1]);
         schedule.StartingTime = DateTime.SpecifyKind(schedule.StartingTime.ToUniversalTime(), DateTimeKind.Unspecified);
         schedule.EndingTime = schedule.EndingTime.ToUniversalTime();

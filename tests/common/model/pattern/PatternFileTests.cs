@@ -10,10 +10,15 @@ public sealed class PatternFileTests : IDisposable
 {
     private static readonly DateTime Created = new(2024, 3, 7, 8, 15, 30, DateTimeKind.Utc);
 
+    private readonly TimeZoneScope _zone = new("Asia/Tokyo");
     private readonly TrustedKey _key = new();
     private readonly Pattern _pattern = Sample();
 
-    public void Dispose() => _key.Dispose();
+    public void Dispose()
+    {
+        _key.Dispose();
+        _zone.Dispose();
+    }
 
     [Theory]
     [InlineData("en-US")]

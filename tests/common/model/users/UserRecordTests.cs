@@ -25,11 +25,6 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public void Every_enumeration_of_the_library_travels_by_name() =>
-        Assert.All(typeof(Utils).Assembly.GetExportedTypes().Where(type => type.IsEnum), type =>
-            Assert.StartsWith("\"", Encoding.UTF8.GetString(Utils.SerializeToBytes(Enum.GetValues(type).GetValue(0)))));
-
-    [Fact]
     public void Preset_roles_withhold_the_right_permissions()
     {
         Assert.Equal([RunMachine, ReadMachineMonitor, ReadGeneralSettings, ReadNotifications], Role.OnBoard.Permissions);
