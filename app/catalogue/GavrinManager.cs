@@ -15,6 +15,9 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
     public const string MyFavorites = "MY FAVORITES";
     public const string AllPatterns = "ALL PATTERNS";
 
+    /// <summary>The clients' time-out ends a silence, but not a reply that drips on for ever.</summary>
+    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(45);
+
     private readonly SocketsHttpHandler _connections = new();
     private readonly GavrinApiClient _apiClient;
     private readonly GavrinApiClient _apiSecureClient;
@@ -116,7 +119,7 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
     {
         try
         {
-            return await Task.Run(request);
+            return await Task.Run(request).WaitAsync(LongestRequest, Scene.Current.Platform.Time);
         }
         catch (Exception error)
         {

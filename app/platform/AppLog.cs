@@ -11,7 +11,8 @@ public static class AppLog
     /// <summary>Sends the log to the console until the result is disposed, which writes what is still queued.</summary>
     public static IDisposable OpenConsole()
     {
-        var factory = LoggerFactory.Create(logging => logging.AddSimpleConsole(console =>
+        var level = Environment.GetEnvironmentVariable("GAVRIN_LOG") == "debug" ? LogLevel.Debug : LogLevel.Information;
+        var factory = LoggerFactory.Create(logging => logging.SetMinimumLevel(level).AddSimpleConsole(console =>
         {
             console.SingleLine = true;
             console.TimestampFormat = "HH:mm:ss ";
@@ -24,12 +25,16 @@ public static class AppLog
 
     public static void Info(string line) => Output.LogInformation("{Line}", line);
 
-    /// <summary>Something outside the app failed (a service, a file, a link), and the app went on without it.</summary>
-    public static void Warning(Exception error, string line) => Output.LogWarning("{Line}: {Reason}", line, error.Message);
+    /// <summary>
+    /// Something outside the app failed, and the app went on without it. Only the error's first line is kept: the rest
+    /// may quote a reply, and a reply may quote a token.
+    /// </summary>
+    public static void Warning(Exception error, string line) =>
+        Output.LogWarning("{Line}: {Reason}", line, error.Message.Split('\n')[0]);
 
     /// <summary>The app's own code failed.</summary>
     public static void Error(Exception error, string line) => Output.LogError(error, "{Line}", line);
 
     /// <summary>An address up to its query or fragment, where a sign-in code would be.</summary>
-    public static string Redacted(string address) => address.Split('?', '#')[0];
+    public static string Redacted(string address) => address.Split('?', '#', '&')[0];
 }

@@ -8,7 +8,7 @@ namespace Gavrin;
 
 /// <summary>
 /// The sign-in page. Its buttons show exactly while nobody is signed in or signing in, and every failure brings them
-/// back with a message. Only the provider's refusal ends a stored sign-in; no failure of the network does.
+/// back with a message. A stored sign-in ends only when the provider answers its refresh without tokens.
 /// </summary>
 public sealed partial class MobileLoginPageManager : MobilePageBase
 {
@@ -87,7 +87,10 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
         zavikIdContainer.IsVisible = false;
         ClearError();
         MobileWebViewManager.Instance.CloseWebView();
-        if (await RequestTokens(() => LoginHelper.AcuireTokensFromCode(code, Saved.Policy)) is { } tokens)
+
+        // A refused code says nothing against tokens that an outage has kept from being used.
+        var forgetIfRefused = string.IsNullOrEmpty(Saved.Token);
+        if (await RequestTokens(LoginHelper.AcuireTokensFromCode(code, Saved.Policy), forgetIfRefused) is { } tokens)
         {
             Saved.Token = tokens.id_token;
             Saved.RefreshToken = tokens.refresh_token;
@@ -111,7 +114,7 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
 
     public async void RefreshToken()
     {
-        if (await RequestTokens(() => LoginHelper.RefreshTokens(Saved.RefreshToken, Saved.Policy)) is { } tokens)
+        if (await RequestTokens(LoginHelper.RefreshTokens(Saved.RefreshToken, Saved.Policy), forgetIfRefused: true) is { } tokens)
         {
             Saved.Token = tokens.id_token;
             Saved.RefreshToken = string.IsNullOrEmpty(tokens.refresh_token) ? Saved.RefreshToken : tokens.refresh_token;
@@ -187,15 +190,18 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
     }
 
     /// <returns>Null when there are no tokens, in which case the page already says why.</returns>
-    private async Task<AuthenticationTokens?> RequestTokens(Func<Task<AuthenticationTokens?>> request)
+    private async Task<AuthenticationTokens?> RequestTokens(Task<AuthenticationTokens?> request, bool forgetIfRefused)
     {
         try
         {
-            var tokens = await request().WaitAsync(TokenPatience, Scene.Current.Platform.Time);
+            var tokens = await request.WaitAsync(TokenPatience, Scene.Current.Platform.Time);
             if (tokens is null)
             {
                 OfferButtons(SessionExpired);
-                ForgetTokens();
+                if (forgetIfRefused)
+                {
+                    ForgetTokens();
+                }
             }
             else if (string.IsNullOrEmpty(tokens.id_token))
             {

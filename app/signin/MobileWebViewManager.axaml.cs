@@ -76,7 +76,7 @@ public sealed partial class MobileWebViewManager : UserControl, ISceneObject
         var top = (int)Math.Round(screen.Height * 0.1) + (int)_lastSafeArea.Y;
         var right = (int)screen.Width - (int)_lastSafeArea.Right;
         var bottom = (int)screen.Height - (int)_lastSafeArea.Bottom;
-        AppLog.Detail($"WebView SetMargins {left}, {top}, {right}, {bottom}");
+        AppLog.Info($"WebView SetMargins {left}, {top}, {right}, {bottom}");
         _webView.Control.Margin = new Thickness(left, top, right, bottom);
     }
 

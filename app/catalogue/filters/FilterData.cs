@@ -166,7 +166,7 @@ public sealed class FilterData
     }
 
     private static OrderedDictionary<PatternCategory, bool> WithAll(IEnumerable<PatternCategory> categories, bool value) =>
-        new(categories.Select(category => KeyValuePair.Create(category, value)));
+        new(categories.Distinct().Select(category => KeyValuePair.Create(category, value)));
 
     private static string[] OptionsFrom(IEnumerable<string?> values)
     {

@@ -16,7 +16,7 @@ public sealed class Picture : Border
     public static readonly StyledProperty<byte[]?> BytesProperty = AvaloniaProperty.Register<Picture, byte[]?>(nameof(Bytes));
 
     /// <summary>A few bytes can claim a size that would take all memory to decode.</summary>
-    private const long MaxPixels = 25_000_000;
+    private const long MaxPixels = 9_000_000;
 
     private readonly Image _image = new();
     private readonly Icon _placeholder = new() { Data = Icon.Named("PictureIcon"), Width = 28, Height = 28, Opacity = 0.5 };

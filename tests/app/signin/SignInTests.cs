@@ -99,7 +99,7 @@ public sealed class SignInTests : AppTest
     [InlineData("token", 400, "", Expired, false)]
     [InlineData("token", 200, "{}", Unverified, true)]
     [InlineData("token", null, "", Unverified, true)]
-    [InlineData("user", 500, "", Unreachable, true)]
+    [InlineData("user", 500, "Bad token quoted-secret", Unreachable, true)]
     [InlineData("user", null, "", Unreachable, true)]
     public async Task A_failed_silent_sign_in_says_why_and_only_a_refusal_forgets_the_tokens(
         string operation, int? status, string body, string message, bool tokensStay)
@@ -120,6 +120,7 @@ public sealed class SignInTests : AppTest
         await StartApp();
         await AssertOffersButtons(message);
         Assert.Equal("Stored", Saved.UserInfo?.Name);
+        Assert.DoesNotContain(Log.Lines, line => line.Contains("quoted-secret"));
 
         Restore(operation);
         await StartApp();
@@ -127,7 +128,7 @@ public sealed class SignInTests : AppTest
     }
 
     [AvaloniaFact]
-    public async Task A_provider_that_never_answers_does_not_hold_the_page()
+    public async Task A_provider_that_never_answers_does_not_hold_the_page_and_a_stale_link_then_costs_no_token()
     {
         StoreSignIn("expired");
         Hold("token");
@@ -137,6 +138,9 @@ public sealed class SignInTests : AppTest
         Clock.Advance(TimeSpan.FromSeconds(15));
 
         await AssertOffersButtons(Unverified);
+
+        Platform.ActivateLink("gavrin://signin?code=stale");
+        await Until(() => Page.txtError.Text == Expired);
         Assert.Equal("expired", Saved.Token);
     }
 
