@@ -59,50 +59,39 @@ public sealed partial class MobileMainPageManager
         }
     }
 
-    public async void OnAddToFavoritesHandler(object? sender, PatternCardHandler card)
-    {
-        if (await ChangeFavorite(card, favorite: true))
-        {
-            MobileAppManager.Instance.RefreshUserFavoritePatterns();
-        }
-    }
+    public async void OnAddToFavoritesHandler(object? sender, PatternCardHandler card) => await ChangeFavorite(card, true);
 
     public async void OnRemoveFromFavoritesHandler(object? sender, PatternCardHandler card)
     {
-        if (!await ChangeFavorite(card, favorite: false))
-        {
-            return;
-        }
-
-        if (Catalogue.IsShowingFavorites && Cards.Remove(card))
+        if (await ChangeFavorite(card, false) && Catalogue.IsShowingFavorites && Cards.Remove(card))
         {
             _patterns!.Remove(card.PatternHeader);
             DescribeResults(_patterns.Count);
         }
-
-        MobileAppManager.Instance.RefreshUserFavoritePatterns();
     }
 
-    /// <summary>Shows the change at once and takes it back if the service refuses it.</summary>
-    private static async Task<bool> ChangeFavorite(PatternCardHandler card, bool favorite)
+    public override void OnShow()
     {
-        // Two opposite requests could reach the service in either order.
-        if (card.IsChangingFavorite)
+        if (_openedCard is not null && PatternsList.ContainerFromItem(_openedCard) is PatternCard opened)
         {
-            return false;
+            opened.OpenButton.Focus();
         }
-
-        card.IsChangingFavorite = true;
-        card.SetFavorite(favorite);
-        var id = card.PatternHeader.Id;
-        var changed = await (favorite ? Catalogue.AddToFavorite(id) : Catalogue.RemoveFromFavorite(id));
-        card.SetFavorite(changed ? favorite : !favorite);
-        card.IsChangingFavorite = false;
-        return changed;
     }
 
     private static bool IsStoredFavorite(PatternHeader header) =>
         MobileAppManager.Instance.State.FavoritePatterns?.Exists(favorite => favorite?.Id == header.Id) == true;
+
+    private Task<bool> ChangeFavorite(PatternCardHandler card, bool favorite) =>
+        MobileAppManager.Instance.ChangeFavorite(card.PatternHeader.Id, favorite, shown =>
+        {
+            card.SetFavorite(shown);
+
+            // The card may have been opened while the service was still to answer.
+            if (card == _openedCard)
+            {
+                MobilePatternPageManager.Instance.ShowFavorite(shown);
+            }
+        });
 
     private void ShowPatterns(int count)
     {
@@ -127,7 +116,7 @@ public sealed partial class MobileMainPageManager
         if (stored != _favoritesShown)
         {
             _favoritesShown = stored;
-            foreach (var card in Cards.Where(card => !card.IsChangingFavorite))
+            foreach (var card in Cards.Where(card => !MobileAppManager.Instance.IsChangingFavorite(card.PatternHeader.Id)))
             {
                 card.SetFavorite(IsStoredFavorite(card.PatternHeader));
             }

@@ -120,6 +120,8 @@ public sealed partial class MobileMainPageManager : MobilePageBase
 
     public void OnChipClosedEvent(object? sender, string key)
     {
+        // The chip is about to go, and must not take the keyboard focus with it.
+        Focus();
         Catalogue.FilterArgs.ResetFilter(key);
         if (key == "search")
         {

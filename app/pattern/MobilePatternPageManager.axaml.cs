@@ -7,13 +7,11 @@ namespace Gavrin;
 /// <summary>One pattern in detail. Its controls can be reached only once it has been given a pattern.</summary>
 public sealed partial class MobilePatternPageManager : MobilePageBase
 {
-    private readonly HashSet<Guid> _changingFavorites = [];
-
     public MobilePatternPageManager()
     {
         InitializeComponent();
         BackButton.Click += (_, _) => MobilePageManager.Instance.ShowPage(MobilePageManager.PagesEnum.MainPage);
-        FavoriteButton.Click += (_, _) => (AddToFavoriteIcon.IsVisible ? (Action)OnClickedAddToFavorites : OnClickedRemoveFromFavorites)();
+        FavoriteButton.Click += (_, _) => ToggleFavorite();
         Show3DButton.Click += (_, _) => OnClickShow3D();
         PdfButton.Click += (_, _) => DownloadPdf();
         FileButton.Click += (_, _) => DownloadQernFile();
@@ -73,6 +71,13 @@ public sealed partial class MobilePatternPageManager : MobilePageBase
 
     public void SetAsNotFavorite() => ShowFavorite(false);
 
+    public void ShowFavorite(bool favorite)
+    {
+        AddToFavoriteIcon.IsVisible = !favorite;
+        RemoveFromFavoritesIcon.IsVisible = favorite;
+        AutomationProperties.SetName(FavoriteButton, favorite ? "Remove from favorites" : "Add to favorites");
+    }
+
     public void OnClickedAddToFavorites() => ChangeFavorite(true);
 
     public void OnClickedRemoveFromFavorites() => ChangeFavorite(false);
@@ -110,39 +115,32 @@ public sealed partial class MobilePatternPageManager : MobilePageBase
     private void Download(string format) => MobileAppManager.Instance.OpenInBrowser(
         $"{GavrinManager.Instance.GetClientBaseUrl()}/v1/patterns/download?id={Shown.Id}&format={format}");
 
-    private void ShowFavorite(bool favorite)
+    private void ToggleFavorite()
     {
-        AddToFavoriteIcon.IsVisible = !favorite;
-        RemoveFromFavoritesIcon.IsVisible = favorite;
-        AutomationProperties.SetName(FavoriteButton, favorite ? "Remove from favorites" : "Add to favorites");
+        if (AddToFavoriteIcon.IsVisible)
+        {
+            OnClickedAddToFavorites();
+        }
+        else
+        {
+            OnClickedRemoveFromFavorites();
+        }
     }
 
-    /// <summary>Shows the change at once and takes it back if the service refuses it.</summary>
     private async void ChangeFavorite(bool favorite)
     {
-        // Two opposite requests could reach the service in either order.
+        // By the time of the answer the page may show another pattern, whose heart it says nothing about.
         var id = Shown.Id;
-        if (!_changingFavorites.Add(id))
+        var changed = await MobileAppManager.Instance.ChangeFavorite(id, favorite, shown =>
         {
-            return;
-        }
-
-        ShowFavorite(favorite);
-        var changed = await (favorite ? GavrinManager.Instance.AddToFavorite(id) : GavrinManager.Instance.RemoveFromFavorite(id));
-        _changingFavorites.Remove(id);
-        if (changed)
-        {
-            MobileAppManager.Instance.RefreshUserFavoritePatterns();
-        }
-
-        // By now the page may show another pattern, whose heart this answer says nothing about.
-        if (Shown.Id == id)
-        {
-            ShowFavorite(changed ? favorite : !favorite);
-            if (changed)
+            if (Shown.Id == id)
             {
-                FavoriteStatusChanged?.Invoke(this, favorite);
+                ShowFavorite(shown);
             }
+        });
+        if (changed && Shown.Id == id)
+        {
+            FavoriteStatusChanged?.Invoke(this, favorite);
         }
     }
 }

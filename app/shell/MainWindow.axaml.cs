@@ -3,6 +3,7 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Interactivity;
 using Avalonia.Media.Imaging;
+using Avalonia.VisualTree;
 
 namespace Gavrin;
 
@@ -13,6 +14,8 @@ public sealed partial class MainWindow : Window
 
     private bool _backKeyHeld;
     private bool _backKeyPressed;
+    private Key? _keyHeldSinceLoading;
+    private (Button? Button, object? Subject) _lastPressed;
 
     public MainWindow()
     {
@@ -22,12 +25,13 @@ public sealed partial class MainWindow : Window
             Height = Math.Clamp((screen.WorkingArea.Height / screen.Scaling) - RoomForFrame, MinHeight, Height);
         }
 
-        AddHandler(KeyDownEvent, IgnoreWhileLoading, RoutingStrategies.Tunnel);
-        AddHandler(TextInputEvent, IgnoreWhileLoading, RoutingStrategies.Tunnel);
-        AddHandler(KeyUpEvent, (_, key) => _backKeyHeld &= key.Key != Key.Escape, handledEventsToo: true);
+        AddHandler(PointerPressedEvent, IgnoreStrayDoubleClick, RoutingStrategies.Tunnel);
+        AddHandler(KeyDownEvent, IgnoreKeyWhileLoading, RoutingStrategies.Tunnel);
+        AddHandler(TextInputEvent, (_, text) => text.Handled |= LoadingPopUp.IsVisible, RoutingStrategies.Tunnel);
+        AddHandler(KeyUpEvent, (_, _) => ForgetHeldKeys(), handledEventsToo: true);
 
         // A key that is released while the window is in the background is never reported.
-        Deactivated += (_, _) => _backKeyHeld = false;
+        Deactivated += (_, _) => ForgetHeldKeys();
         SizeChanged += (_, size) => Classes.Set("narrow", size.NewSize.Width < NarrowBelow);
     }
 
@@ -55,6 +59,27 @@ public sealed partial class MainWindow : Window
         }
     }
 
-    /// <summary>The overlay stops keys as it stops clicks, so nobody can leave a send before it has ended.</summary>
-    private void IgnoreWhileLoading(object? sender, RoutedEventArgs input) => input.Handled |= LoadingPopUp.IsVisible;
+    private void ForgetHeldKeys() => (_backKeyHeld, _keyHeldSinceLoading) = (false, null);
+
+    /// <summary>
+    /// The overlay stops keys as it stops clicks, so nobody can leave a send before it has ended. A key that is still
+    /// held afterwards stays stopped, or its repeats would dismiss the outcome unread.
+    /// </summary>
+    private void IgnoreKeyWhileLoading(object? sender, KeyEventArgs key)
+    {
+        if (LoadingPopUp.IsVisible || key.Key == _keyHeldSinceLoading)
+        {
+            _keyHeldSinceLoading = key.Key;
+            key.Handled = true;
+        }
+    }
+
+    /// <summary>The second half of a double click is not meant for whatever the first half has put under the pointer.</summary>
+    private void IgnoreStrayDoubleClick(object? sender, PointerPressedEventArgs press)
+    {
+        var button = (press.Source as Visual).FindAncestorOfType<Button>(includeSelf: true);
+        var pressed = (button, button?.DataContext);
+        press.Handled |= press.ClickCount > 1 && pressed != _lastPressed;
+        _lastPressed = pressed;
+    }
 }

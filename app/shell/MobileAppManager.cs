@@ -14,6 +14,7 @@ public sealed class MobileAppManager : ISceneObject
 
     private readonly MainWindow _window = Scene.Current.Window;
     private readonly IPlatform _platform = Scene.Current.Platform;
+    private readonly HashSet<Guid?> _changingFavorites = [];
     private long _backCooldown;
     private int _latestFavoritesRefresh;
     private float accum;
@@ -117,6 +118,33 @@ public sealed class MobileAppManager : ISceneObject
         {
             SavedStateManager.Instance.FavoritePatterns = favorites;
         }
+    }
+
+    public bool IsChangingFavorite(Guid? patternId) => _changingFavorites.Contains(patternId);
+
+    /// <summary>
+    /// Shows the change at once, and takes it back if the service refuses it. While one change of a pattern is under way
+    /// another is ignored, since the two could reach the service in either order.
+    /// </summary>
+    /// <returns>Whether the service made the change.</returns>
+    public async Task<bool> ChangeFavorite(Guid? patternId, bool favorite, Action<bool> show)
+    {
+        if (!_changingFavorites.Add(patternId))
+        {
+            return false;
+        }
+
+        show(favorite);
+        var catalogue = GavrinManager.Instance;
+        var changed = await (favorite ? catalogue.AddToFavorite(patternId) : catalogue.RemoveFromFavorite(patternId));
+        _changingFavorites.Remove(patternId);
+        show(changed ? favorite : !favorite);
+        if (changed)
+        {
+            RefreshUserFavoritePatterns();
+        }
+
+        return changed;
     }
 
     private void CountFrame(float seconds)

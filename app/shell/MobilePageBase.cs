@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using Avalonia.Interactivity;
 using Avalonia.Media;
 
 namespace Gavrin;
@@ -15,7 +16,11 @@ public abstract class MobilePageBase : UserControl, ISceneObject
     private readonly Rotate3DTransform _rotation = new() { AngleY = EdgeOn };
     private double _targetAngle = EdgeOn;
 
-    protected MobilePageBase() => IsVisible = false;
+    protected MobilePageBase()
+    {
+        IsVisible = false;
+        AddHandler(KeyDownEvent, (_, key) => key.Handled |= _targetAngle != 0, RoutingStrategies.Tunnel);
+    }
 
     protected override Type StyleKeyOverride => typeof(MobilePageBase);
 
@@ -55,7 +60,6 @@ public abstract class MobilePageBase : UserControl, ISceneObject
         SetAngle(animate ? _rotation.AngleY : _targetAngle);
         if (intoView)
         {
-            // Keys must not go on reaching a control of the page that is leaving.
             Focus();
         }
     }

@@ -40,9 +40,6 @@ public sealed partial class PatternCardHandler : ObservableObject
 
     public string FavoriteAction => IsFavorite ? "Remove from favorites" : "Add to favorites";
 
-    /// <summary>The service has not yet answered a change of this favourite.</summary>
-    public bool IsChangingFavorite { get; set; }
-
     /// <returns>Whether there was a header to show.</returns>
     public bool SetPattern(PatternHeader? header, bool asFavorite)
     {

@@ -1,6 +1,7 @@
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.VisualTree;
 
 namespace Gavrin;
 
@@ -46,14 +47,20 @@ public class Sheet : UserControl
             e.Handled = true;
             Dismissed?.Invoke(this, EventArgs.Empty);
         }
+        else if (e.Key == Key.Tab && e.Source == this)
+        {
+            // Tab cycles among the controls inside, but from the sheet itself it would go on to the covered page.
+            e.Handled = true;
+            this.GetVisualDescendants().OfType<InputElement>()
+                .FirstOrDefault(control => control is { Focusable: true, IsEffectivelyVisible: true, IsEffectivelyEnabled: true })
+                ?.Focus(NavigationMethod.Tab);
+        }
     }
 
     protected override void OnPointerPressed(PointerPressedEventArgs e)
     {
         base.OnPointerPressed(e);
-
-        // The second half of a double click on whatever opened the sheet is not meant for it.
-        if (e is { ClickCount: 1, Source: Control { Name: "PART_Scrim" } } && !Classes.Contains("centred"))
+        if (e.Source is Control { Name: "PART_Scrim" } && !Classes.Contains("centred"))
         {
             Dismissed?.Invoke(this, EventArgs.Empty);
         }

@@ -41,7 +41,7 @@ public sealed class FavoriteTests : CatalogueTest
         Answer("remove-favorite", 500);
         await Click((await Card(0)).FavoriteButton);
         await Click((await Card(1)).FavoriteButton);
-        await Until(() => !Catalogue.Cards.Any(card => card.IsChangingFavorite));
+        await Until(() => !Catalogue.Cards.Any(card => MobileAppManager.Instance.IsChangingFavorite(card.PatternHeader.Id)));
         Assert.Equal([0], MarkedCards);
     }
 
@@ -97,6 +97,40 @@ public sealed class FavoriteTests : CatalogueTest
         await Click(page.FavoriteButton);
         await Until(() => Requests("remove-favorite").Count == 1 && page.RemoveFromFavoritesIcon.IsVisible);
         Assert.Equal([1], MarkedCards);
+    }
+
+    [AvaloniaFact]
+    public async Task A_card_s_change_that_is_refused_after_its_pattern_was_opened_goes_back_on_the_page_too()
+    {
+        await StartSignedIn();
+        var page = Window.PatternPage;
+        var adding = Hold("add-favorite");
+        await Click((await Card(0)).FavoriteButton);
+        await OpenPattern(0);
+        await Click(page.FavoriteButton);
+        Assert.True(page.RemoveFromFavoritesIcon.IsVisible);
+
+        adding.SetException(new IOException());
+
+        await Until(() => page.AddToFavoriteIcon.IsVisible);
+        Assert.Empty(MarkedCards);
+        Assert.Empty(Requests("remove-favorite"));
+    }
+
+    [AvaloniaFact]
+    public async Task A_double_click_does_not_also_unmark_the_favourite_that_moves_under_the_pointer()
+    {
+        await StartSignedIn();
+        await Mark(0, 1);
+        await Choose("MY FAVORITES");
+        var heart = MiddleOf((await Card(0)).FavoriteButton);
+
+        await ClickAt(heart);
+        await Until(() => Catalogue.Cards.Count == 1);
+        await NextFrames();
+        PressAsSecondClick(heart);
+
+        Assert.Equal([0], MarkedCards);
     }
 
     private async Task Mark(params int[] cards)

@@ -12,6 +12,8 @@ public abstract partial class AppTest
 {
     private static readonly TimeSpan LongestStep = TimeSpan.FromMilliseconds(20);
 
+    private int _aim;
+
     /// <summary>Lets the app run until the condition holds. A slow computer slows the app's clock with it.</summary>
     protected Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
@@ -53,14 +55,34 @@ public abstract partial class AppTest
     {
         await Until(() => CanReach(control), $"{what} can be clicked");
         var middle = MiddleOf(control);
-        Window.MouseMove(middle);
+
+        // A test clicks faster than any hand. Aiming a little aside each time keeps two clicks from counting as a double.
+        _aim = _aim == 3 ? -3 : 3;
+        await ClickAt(middle + new Vector(_aim, 0), times);
+    }
+
+    protected async Task ClickAt(Point point, int times = 1)
+    {
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+        Window.MouseMove(point);
         for (var click = 0; click < times; click++)
         {
-            Window.MouseDown(middle, MouseButton.Left);
-            Window.MouseUp(middle, MouseButton.Left);
+            Window.MouseDown(point, MouseButton.Left);
+            Window.MouseUp(point, MouseButton.Left);
         }
 
         await NextFrames();
+    }
+
+    /// <summary>The second half of a double click, however long the test has taken since the first.</summary>
+    protected void PressAsSecondClick(Point point)
+    {
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+        var target = Window.InputHitTest(point)!;
+        using var pointer = new Pointer(Pointer.GetNextFreeId(), PointerType.Mouse, isPrimary: true);
+        var down = new PointerPointProperties(RawInputModifiers.LeftMouseButton, PointerUpdateKind.LeftButtonPressed);
+        target.RaiseEvent(new PointerPressedEventArgs(target, pointer, Window, point, 0, down, KeyModifiers.None, clickCount: 2));
+        target.RaiseEvent(new PointerReleasedEventArgs(target, pointer, Window, point, 0, default, KeyModifiers.None, MouseButton.Left));
     }
 
     protected void Drag(Control control, Point from, Point to)

@@ -1,3 +1,4 @@
+using Avalonia.Headless;
 using Avalonia.Input;
 using Gavrin.Demo.Machines;
 using Newtonsoft.Json;
@@ -132,7 +133,7 @@ public sealed class SendTests : MachineTest
     }
 
     [AvaloniaFact]
-    public async Task The_time_limit_of_one_send_does_not_end_the_next_and_no_key_leaves_a_send()
+    public async Task The_time_limit_of_one_send_does_not_end_the_next_and_a_held_key_leaves_no_send()
     {
         await OpenMachines(JsonPattern);
         await ScanEnded();
@@ -143,11 +144,14 @@ public sealed class SendTests : MachineTest
 
         await SendTo(Machines.MorviTessik);
         Clock.Advance(TimeSpan.FromSeconds(2));
-        await Press(PhysicalKey.Escape);
+        Window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        await NextFrames();
         Assert.Equal((true, true, PagesEnum.MachinePage), (IsLoading, Dialog.IsVisible, CurrentPage));
 
         await HurryUntil(() => !IsLoading);
+        Window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
         await AssertFailed(TimedOut);
+        Assert.Equal(PagesEnum.MachinePage, CurrentPage);
     }
 
     private async Task SendTo(StandInMachine machine)

@@ -53,22 +53,27 @@ public sealed class NavigationTests : AppTest
     }
 
     [AvaloniaFact]
-    public async Task Escape_closes_an_open_pop_up_before_it_counts_as_the_back_key()
+    public async Task A_pop_up_keeps_the_focus_and_takes_Escape_before_it_counts_as_the_back_key()
     {
         await StartSignedIn();
-        (Control Opener, Func<bool> IsOpen)[] popUps =
+        (Control Opener, Control PopUp)[] popUps =
         [
-            (Catalogue.FilterButton, () => Catalogue.FilterSheet.IsVisible),
-            (Catalogue.GroupDropDown.OpenButton, () => Catalogue.GroupDropDown.ItemsContainer.IsOpen),
-            (Catalogue.TopMenu.MenuButton, () => Catalogue.TopMenu.Menu.IsOpen),
+            (Catalogue.FilterButton, Catalogue.FilterSheet),
+            (Catalogue.GroupDropDown.OpenButton, Catalogue.GroupDropDown.TreeFrame),
+            (Catalogue.TopMenu.MenuButton, Catalogue.TopMenu.Menu.Child!),
         ];
 
-        foreach (var (opener, isOpen) in popUps)
+        foreach (var (opener, popUp) in popUps)
         {
             await Click(opener);
-            Assert.True(isOpen());
+            for (var tabs = 0; tabs < 4; tabs++)
+            {
+                await Press(PhysicalKey.Tab, RawInputModifiers.Shift);
+                Assert.True(popUp.IsKeyboardFocusWithin);
+            }
+
             await Press(PhysicalKey.Escape);
-            Assert.False(isOpen());
+            Assert.False(popUp.IsVisible && popUp.IsAttachedToVisualTree());
             Assert.True(opener.IsFocused);
         }
 
@@ -90,7 +95,7 @@ public sealed class NavigationTests : AppTest
         await Until(() => Window.PatternPage.IsHitTestVisible && !IsLoading);
         await Press(PhysicalKey.Tab);
         await Press(PhysicalKey.Space);
-        Assert.Equal(PagesEnum.MainPage, CurrentPage);
+        Assert.Equal((PagesEnum.MainPage, true), (CurrentPage, first.IsFocused));
     }
 
     [AvaloniaFact]
