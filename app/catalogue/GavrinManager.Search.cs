@@ -116,13 +116,14 @@ public sealed partial class GavrinManager
     public OrderedDictionary<string, string> GetFilterChipsInfo()
     {
         var filter = FilterArgs;
+        var tanks = filter.TankSelected == TankSelection.SingleTank ? "SINGLE TANK" : "DUAL TANK";
         (bool Active, string Text, string Key)[] candidates =
         [
             (!string.IsNullOrEmpty(filter.SearchParameter), Titles.Of(filter.SearchParameter), "search"),
             (filter.IsFilteringDistance, $"DISTANCE: {filter.MinDistanceRange}' - {filter.MaxDistanceRange}'", "distance"),
             (filter.IsFilteringRatio, $"RATIO: 1:{filter.MinRatioRange} - 1:{filter.MaxRatioRange}", "ratio"),
             (filter.IsFilteringOil, $"OIL: {filter.SelectedOilOption}", "oil"),
-            (filter.IsFilteringTanks, $"TANK: {(filter.TankSelected == TankSelection.SingleTank ? "SINGLE" : "DUAL")} TANK", "tank"),
+            (filter.IsFilteringTanks, $"TANK: {tanks}", "tank"),
             (filter.IsFilteringPump, $"PUMP: {filter.SelectedPumpOption}", "pump"),
         ];
         OrderedDictionary<string, string> chips = [];
@@ -172,7 +173,8 @@ public sealed partial class GavrinManager
     private void RebuildOptions(List<PatternHeader> found)
     {
         FilterArgs.SetPumpValues([.. found.Select(header => header.PumpDescription)]);
-        FilterArgs.SetOilValues([.. found.Select(header => header.TankAConditioner), .. found.Select(header => header.TankBConditioner)]);
+        FilterArgs.SetOilValues(
+            [.. found.Select(header => header.TankAConditioner), .. found.Select(header => header.TankBConditioner)]);
         if (_firstAllRequest)
         {
             ResetFilters("ratio", "distance");

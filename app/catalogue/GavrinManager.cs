@@ -91,7 +91,8 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
     }
 
     /// <returns>No lines when the conversion fails, after <paramref name="failed"/> has been told why.</returns>
-    public async Task<List<string>> GetPlcData(string? serialNumber, int? slot, string? patternData, Action<Exception>? failed = null) =>
+    public async Task<List<string>> GetPlcData(
+        string? serialNumber, int? slot, string? patternData, Action<Exception>? failed = null) =>
         [.. await Try("conversion", () => _apiClient.ToPlcAsync(serialNumber, slot, patternData), failed) ?? []];
 
     public async Task<List<PatternHeader>?> GetLatestPatternsAsync(int quantity) =>
@@ -149,6 +150,7 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
     {
         var groups = await TryList("categories", _apiClient.CategoriesAsync) ?? [];
         groups.ForEach(group => group.Categories = WithoutNulls(group.Categories));
-        return _patternGroups = [new() { Name = MyFavorites, Categories = [] }, new() { Name = AllPatterns, Categories = [] }, .. groups];
+        return _patternGroups =
+            [new() { Name = MyFavorites, Categories = [] }, new() { Name = AllPatterns, Categories = [] }, .. groups];
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class MobileMachinePageManager
     private async Task StartAdapterUpload(MachineDiscoveryInfo adapter, int slot)
     {
         Exception? failure = null;
-        var lines = await GavrinManager.Instance.GetPlcData(adapter.SerialNumber, slot, _pattern.PatternFile, error => failure = error);
+        var lines = await GavrinManager.Instance.GetPlcData(
+            adapter.SerialNumber, slot, _pattern.PatternFile, error => failure = error);
         if (lines.Count == 0 || lines.Exists(string.IsNullOrWhiteSpace))
         {
             HandleError(SendFailed + failure switch
@@ -110,7 +111,7 @@ public sealed partial class MobileMachinePageManager
     private async Task UploadToZavik(string address, Pattern pattern)
     {
         var (time, user) = (Scene.Current.Platform.Time, SavedStateManager.Instance.UserInfo);
-        var client = _zavikClient = await Task.Run(() => new QueltClient(address, ClientSoftwareEnum.GavrinApp, null, null, time: time));
+        var client = _zavikClient = await Task.Run(() => new QueltClient(address, ClientSoftwareEnum.GavrinApp, time: time));
         try
         {
             var answer = new PatternExchange(client, user, pattern).Answer;

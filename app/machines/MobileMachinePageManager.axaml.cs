@@ -134,14 +134,17 @@ public sealed partial class MobileMachinePageManager : MobilePageBase, IDisposab
         NoMachines.IsVisible = !scanning && MachineList.Children.Count == 0;
     }
 
-    /// <summary>Older machines first, in the order they answered. A card that is there already stays, so no click is lost.</summary>
+    /// <summary>
+    /// Older machines first, in the order they answered. A card that is there already stays, so no click is lost.
+    /// </summary>
     private void BuildMachineCards()
     {
         var older = _legacy.DiscoveredAdapters
             .Where(adapter => !string.IsNullOrEmpty(adapter.IpAddress))
             .Select(adapter => new MachineDiscoveryInfo(adapter.IpAddress!, adapter.SerialNumber ?? "", IsLegacy: true, ""));
         var current = _zavik.DiscoveredZavikMachines
-            .Select(reply => new MachineDiscoveryInfo(reply.IpAddress ?? "", reply.SerialNumber ?? "", IsLegacy: false, reply.MachineType ?? ""))
+            .Select(reply => new MachineDiscoveryInfo(
+                reply.IpAddress ?? "", reply.SerialNumber ?? "", IsLegacy: false, reply.MachineType ?? ""))
             .OrderBy(machine => machine.SerialNumber, StringComparer.Ordinal);
         List<MachineDiscoveryInfo> machines = [.. older, .. current];
 

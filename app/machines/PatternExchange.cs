@@ -29,9 +29,14 @@ public sealed class PatternExchange
 
     private void Follow(ClientConnection connection, User? user, Pattern pattern)
     {
-        connection.OnDeviceConnected += (_, _) => connection.SendCommand(
-            CommandTypeEnum.UpdateConnectionInformation,
-            new SessionContext { AuthenticatedUser = user?.Id, UserName = user?.Name, UserDisplayName = user?.Name, Email = user?.Email });
+        var sender = new SessionContext
+        {
+            AuthenticatedUser = user?.Id,
+            UserName = user?.Name,
+            UserDisplayName = user?.Name,
+            Email = user?.Email,
+        };
+        connection.OnDeviceConnected += (_, _) => connection.SendCommand(CommandTypeEnum.UpdateConnectionInformation, sender);
         connection.OnContextChanged += (_, _) =>
         {
             _patternSent = true;

@@ -5,7 +5,9 @@ namespace Gavrin;
 
 public static class HtmlColor
 {
-    /// <summary>Reads "#rrggbb" or "#rrggbbaa"; the toolkit's parsers expect alpha first. Anything else is transparent black.</summary>
+    /// <summary>
+    /// Reads "#rrggbb" or "#rrggbbaa"; the toolkit's parsers expect alpha first. Anything else is transparent black.
+    /// </summary>
     public static SKColor Parse(string? text)
     {
         if (text is not ['#', .. { Length: 6 or 8 } digits]

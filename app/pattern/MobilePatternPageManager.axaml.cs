@@ -88,7 +88,8 @@ public sealed partial class MobilePatternPageManager : MobilePageBase
 
     public async void SharePattern()
     {
-        await Scene.Current.Platform.CopyToClipboard($"{Shown.Name}\n{Settings.Current.CatalogueWebSite}/pattern/{Shown.Id}".TrimStart());
+        var link = $"{Settings.Current.CatalogueWebSite}/pattern/{Shown.Id}";
+        await Scene.Current.Platform.CopyToClipboard($"{Shown.Name}\n{link}".TrimStart());
         Scene.Current.Window.Notice.Show("Name and link copied to the clipboard.");
     }
 

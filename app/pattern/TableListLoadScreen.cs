@@ -17,7 +17,8 @@ public sealed class TableListLoadScreen : Viewbox
     {
         StretchDirection = StretchDirection.DownOnly;
         Child = _rows;
-        Header.SetData(new TableLoadScreenItem(null, "#", "START", "STOP", "LOAD", "MICS", "SPEED", "BUF", "TANK", "DISTANCE", "T.OIL"));
+        Header.SetData(
+            new TableLoadScreenItem(null, "#", "START", "STOP", "LOAD", "MICS", "SPEED", "BUF", "TANK", "DISTANCE", "T.OIL"));
         _rows.Children.Add(Header);
     }
 

@@ -1,6 +1,8 @@
 namespace Gavrin;
 
-/// <summary>The texts of one table row. <paramref name="Color"/> tints the number: "#", then red, green, blue and perhaps alpha.</summary>
+/// <summary>
+/// The texts of one table row. <paramref name="Color"/> tints the number: "#", then red, green, blue and perhaps alpha.
+/// </summary>
 public sealed record TableLoadScreenItem(
     string? Color,
     string Number,

@@ -45,7 +45,8 @@ public sealed partial class MainWindow : Window
 
     public void SaveScreenshot(string path)
     {
-        using var picture = new RenderTargetBitmap(PixelSize.FromSize(ClientSize, RenderScaling), new Vector(96, 96) * RenderScaling);
+        using var picture = new RenderTargetBitmap(
+            PixelSize.FromSize(ClientSize, RenderScaling), new Vector(96, 96) * RenderScaling);
         picture.Render(this);
         picture.Save(path, PngBitmapEncoderOptions.Default);
     }

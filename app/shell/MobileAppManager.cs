@@ -44,9 +44,9 @@ public sealed class MobileAppManager : ISceneObject
         State = SavedStateManager.Instance.GetAppStateData();
         if (State.CurrentDevice is null)
         {
-            var device = _platform.Device;
+            var (identifier, model, name) = _platform.Device;
             SavedStateManager.Instance.DeviceInfo =
-                new MobileDeviceInformation { UniqueIdentifier = device.UniqueIdentifier, Model = device.Model, Name = device.Name };
+                new MobileDeviceInformation { UniqueIdentifier = identifier, Model = model, Name = name };
         }
 
         State = State with { FavoritePatterns = State.FavoritePatterns ?? [] };

@@ -47,7 +47,8 @@ public sealed class SavedStateManager : ISceneObject
         _loaded = true;
     }
 
-    public MobileAppManager.ApplicationState GetAppStateData() => new(DeviceInfo, UserInfo, PairedMachines, Token, FavoritePatterns);
+    public MobileAppManager.ApplicationState GetAppStateData() =>
+        new(DeviceInfo, UserInfo, PairedMachines, Token, FavoritePatterns);
 
     public void UpdateData()
     {

@@ -1,6 +1,8 @@
 namespace Gavrin;
 
-/// <summary>The one receiver of addresses that may carry an authorization code. It hands each code on once, at the next frame.</summary>
+/// <summary>
+/// The one receiver of addresses that may carry an authorization code. It hands each code on once, at the next frame.
+/// </summary>
 public sealed class DeepLinkManager : ISceneObject
 {
     private const string CodePrefix = "code=";

@@ -3,7 +3,9 @@ using Varmo.GavrinService;
 
 namespace Gavrin;
 
-/// <summary>One card of the catalogue, as data: only the few cards in view have a <see cref="PatternCard"/> showing them.</summary>
+/// <summary>
+/// One card of the catalogue, as data: only the few cards in view have a <see cref="PatternCard"/> showing them.
+/// </summary>
 public sealed partial class PatternCardHandler : ObservableObject
 {
     public event EventHandler<PatternCardHandler>? ClickedAddToFavorites;

@@ -3,7 +3,9 @@ using Avalonia.Controls.Templates;
 
 namespace Gavrin;
 
-/// <summary>A virtualising list that reuses each <see cref="PatternCard"/> whole, where an item template would be built anew.</summary>
+/// <summary>
+/// A virtualising list that reuses each <see cref="PatternCard"/> whole, where an item template would be built anew.
+/// </summary>
 public sealed class PatternCardList : ItemsControl
 {
     public PatternCardList() => ItemsPanel = new FuncTemplate<Panel?>(() => new VirtualizingStackPanel());

@@ -69,7 +69,8 @@ public sealed partial class MobileFilterPopUpManager : Sheet, ISceneObject
         RatioSlider.SetLimits(filter.RatioRange.Min(), filter.RatioRange.Max());
         RatioSlider.SetValues(filter.MinRatioRange, filter.MaxRatioRange);
         BuildOptions(OilGridList, filter.OilOptions, filter.SelectedOilOption, oil => filter.SelectedOilOption = oil);
-        BuildOptions(TankGridList, filter.TankOptions, $"{filter.TankSelected}", tank => filter.TankSelected = Enum.Parse<TankSelection>(tank));
+        BuildOptions(TankGridList, filter.TankOptions, $"{filter.TankSelected}",
+            tank => filter.TankSelected = Enum.Parse<TankSelection>(tank));
         BuildOptions(PumpGridList, filter.PumpOptions, filter.SelectedPumpOption, pump => filter.SelectedPumpOption = pump);
         MarkActiveSections();
     }

@@ -19,7 +19,8 @@ public readonly record struct OrbitCamera(float Distance, float Pitch, float Yaw
         }
     }
 
-    public OrbitCamera Turned(float yaw, float pitch) => this with { Yaw = (Yaw + yaw) % 360, Pitch = Math.Clamp(Pitch + pitch, 4, 88) };
+    public OrbitCamera Turned(float yaw, float pitch) =>
+        this with { Yaw = (Yaw + yaw) % 360, Pitch = Math.Clamp(Pitch + pitch, 4, 88) };
 
     public OrbitCamera Zoomed(float steps) => this with { Zoom = Math.Clamp(Zoom * MathF.Pow(1.12f, steps), 0.6f, 5) };
 }

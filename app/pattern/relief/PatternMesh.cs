@@ -69,7 +69,8 @@ public sealed class PatternMesh
             if (screen is not null)
             {
                 // The first load of the first screen lies at the foul line and covers no distance.
-                PickUp(carry, screen, screen.Index == 1 ? screen.Loads - 1 : screen.Loads, screen.EndDistance - screen.StartDistance);
+                var loads = screen.Index == 1 ? screen.Loads - 1 : screen.Loads;
+                PickUp(carry, screen, loads, screen.EndDistance - screen.StartDistance);
             }
 
             var row = new int[xSize];
@@ -103,7 +104,8 @@ public sealed class PatternMesh
             for (var board = 0; board < xSize; board++)
             {
                 var vertex = (row * xSize) + board;
-                vertices[vertex] = new Vector3((board * M_PER_BOARD) + 0.01354f, row == 0 ? 0 : _map[row][board], before * M_PER_FOOT);
+                var height = row == 0 ? 0 : _map[row][board];
+                vertices[vertex] = new Vector3((board * M_PER_BOARD) + 0.01354f, height, before * M_PER_FOOT);
                 colors[vertex] = GradientAt((float)_map[before][board] / maxVolume);
             }
         }

@@ -72,7 +72,10 @@ public sealed record ReliefDrawing(
         }
 
         void FillStrip(float left, float right) => Fill(
-            [Space.Project(left, 0), Space.Project(right, 0), Space.Project(right, LaneSpace.LaneFeet), Space.Project(left, LaneSpace.LaneFeet)]);
+        [
+            Space.Project(left, 0), Space.Project(right, 0),
+            Space.Project(right, LaneSpace.LaneFeet), Space.Project(left, LaneSpace.LaneFeet),
+        ]);
 
         void Fill(IEnumerable<SKPoint> corners)
         {
@@ -84,7 +87,7 @@ public sealed record ReliefDrawing(
 
     private void DrawMarker(SKCanvas canvas)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Marker, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Marker, StrokeWidth = 2 };
         canvas.DrawLine(
             Space.Project(-LaneSpace.MarkerOverhang, Feet), Space.Project(LaneSpace.Width + LaneSpace.MarkerOverhang, Feet), paint);
     }

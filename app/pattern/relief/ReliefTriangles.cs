@@ -86,7 +86,9 @@ public sealed class ReliefTriangles
         }
     }
 
-    /// <summary>Closes the sides and the far end, where the surface may hang above the lane. Nothing can hide these walls.</summary>
+    /// <summary>
+    /// Closes the sides and the far end, where the surface may hang above the lane. Nothing can hide these walls.
+    /// </summary>
     private void AddWalls(int feet)
     {
         for (var row = 1; row < feet; row++)

@@ -65,7 +65,8 @@ public sealed class ReliefView : Control
         var bounds = new Rect(Bounds.Size);
         var feet = Math.Min(Mesh.zSize, LaneSpace.LaneFeet);
         var space = new LaneSpace(Camera, feet, bounds.Deflate(Surroundings).ToSKRect());
-        var palette = new LanePalette(Themed("LaneColour"), Themed("LaneMarkColour"), Themed("ControlColour"), Themed("TextColour"));
+        var palette = new LanePalette(
+            Themed("LaneColour"), Themed("LaneMarkColour"), Themed("ControlColour"), Themed("TextColour"));
         context.Custom(new ReliefDrawing(bounds, space, Mesh.mesh, feet, Mesh.VerticalScale, palette, _stillFor >= RestingTime));
         if (feet > 0)
         {
@@ -108,7 +109,9 @@ public sealed class ReliefView : Control
 
     private SKColor Themed(string key) => ((Color)this.FindResource(key)!).ToSKColor();
 
-    /// <summary>Writes the distance beyond the marker's end that is nearer to the eye, where the relief is never behind it.</summary>
+    /// <summary>
+    /// Writes the distance beyond the marker's end that is nearer to the eye, where the relief is never behind it.
+    /// </summary>
     private void DrawDistance(DrawingContext context, LaneSpace space, int feet)
     {
         var edge = space.Eye.X < LaneSpace.Width / 2 ? -LaneSpace.MarkerOverhang : LaneSpace.Width + LaneSpace.MarkerOverhang;

@@ -4,7 +4,9 @@ using Avalonia.Media;
 
 namespace Gavrin;
 
-/// <summary>What stands in place of an empty list: an icon, a line, a hint, and as its content the way out, if there is one.</summary>
+/// <summary>
+/// What stands in place of an empty list: an icon, a line, a hint, and as its content the way out, if there is one.
+/// </summary>
 public sealed class EmptyState : ContentControl
 {
     public static readonly StyledProperty<Geometry?> IconProperty = IconLabel.IconProperty.AddOwner<EmptyState>();

@@ -43,7 +43,8 @@ public sealed class CardTests : CatalogueTest
     {
         Answer("logo", 500);
         await StartSignedIn();
-        await Until(() => Log.Lines.Count(line => line.StartsWith("Loading logo")) == Log.Lines.Count(line => line.StartsWith("Logo loaded")));
+        await Until(() =>
+            Log.Lines.Count(line => line.StartsWith("Loading logo")) == Log.Lines.Count(line => line.StartsWith("Logo loaded")));
         Assert.Equal((true, false), ((await Card(0)).Logo.ShowsPlaceholder, (await Card(2)).Logo.ShowsPlaceholder));
 
         Restore("logo");

@@ -97,12 +97,13 @@ public sealed class SearchTests : CatalogueTest
         await Click(Sheet.ApplyButton);
         await CatalogueShown();
 
+        const string allButOil = "lengthFrom=35&lengthTo=45&ratioFrom=2&ratioTo=25&pump=50%C2%B5L&tanks=1";
         Assert.Equal(["DISTANCE: 35' - 45'", "RATIO: 1:2 - 1:25", "OIL: SALVIKO", "TANK: SINGLE TANK", "PUMP: 50µL"], Chips);
-        Assert.Contains("lengthFrom=35&lengthTo=45&ratioFrom=2&ratioTo=25&pump=50%C2%B5L&tanks=1&oils=SALVIKO&", Requests("lightsearch")[^1]);
+        Assert.Contains($"{allButOil}&oils=SALVIKO&", Requests("lightsearch")[^1]);
 
         await Click(Labelled(Catalogue.FilterChipList, "OIL: SALVIKO"));
         await CatalogueShown();
-        Assert.Contains("lengthFrom=35&lengthTo=45&ratioFrom=2&ratioTo=25&pump=50%C2%B5L&tanks=1&oils=&", Requests("lightsearch")[^1]);
+        Assert.Contains($"{allButOil}&oils=&", Requests("lightsearch")[^1]);
 
         await Click(Catalogue.FilterButton);
         Assert.False(Sheet.BtnResetOil.IsVisible);
@@ -115,7 +116,8 @@ public sealed class SearchTests : CatalogueTest
         AssertShows(_ => true);
 
         static IEnumerable<string> Selected(Panel grid) =>
-            grid.Children.Cast<OptionButtonControlHandler>().Where(option => option.IsSelected).Select(option => option.GetOption());
+            grid.Children.Cast<OptionButtonControlHandler>().Where(option => option.IsSelected)
+                .Select(option => option.GetOption());
     }
 
     [AvaloniaFact]
@@ -241,7 +243,8 @@ public sealed class SearchTests : CatalogueTest
 
     private void AssertShows(Func<CatalogueHeader, bool> wanted)
     {
-        var expected = Cloud.Patterns.Select(entry => entry.Header).Where(wanted).OrderByDescending(header => header.DownloadCount).ToList();
+        var expected = Cloud.Patterns.Select(entry => entry.Header).Where(wanted)
+            .OrderByDescending(header => header.DownloadCount).ToList();
         Assert.Equal($"{expected.Count} PATTERNS", Catalogue.txtTotalPatterns.Text);
         Assert.Equal(expected.Take(10).Select(header => header.Name), CardNames);
     }

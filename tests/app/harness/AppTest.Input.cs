@@ -82,7 +82,8 @@ public abstract partial class AppTest
         using var pointer = new Pointer(Pointer.GetNextFreeId(), PointerType.Mouse, isPrimary: true);
         var down = new PointerPointProperties(RawInputModifiers.LeftMouseButton, PointerUpdateKind.LeftButtonPressed);
         target.RaiseEvent(new PointerPressedEventArgs(target, pointer, Window, point, 0, down, KeyModifiers.None, clickCount: 2));
-        target.RaiseEvent(new PointerReleasedEventArgs(target, pointer, Window, point, 0, default, KeyModifiers.None, MouseButton.Left));
+        target.RaiseEvent(
+            new PointerReleasedEventArgs(target, pointer, Window, point, 0, default, KeyModifiers.None, MouseButton.Left));
     }
 
     protected void Drag(Control control, Point from, Point to)
@@ -115,7 +116,8 @@ public abstract partial class AppTest
         within.GetVisualDescendants().OfType<TextBlock>().Single(label => label.Text == text && label.IsEffectivelyVisible);
 
     protected static List<string?> TextsIn(Visual within) =>
-        [.. within.GetVisualDescendants().OfType<TextBlock>().Where(label => label.IsEffectivelyVisible).Select(label => label.Text)];
+        [.. within.GetVisualDescendants().OfType<TextBlock>()
+            .Where(label => label.IsEffectivelyVisible).Select(label => label.Text)];
 
     protected Point MiddleOf(Control control) => control.TranslatePoint(new Rect(control.Bounds.Size).Center, Window) ?? default;
 

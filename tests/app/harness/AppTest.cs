@@ -51,7 +51,8 @@ public abstract partial class AppTest : IAsyncLifetime
         Cloud.Interceptor = (context, serve) =>
         {
             _requests.Enqueue(context.Request.Path + context.Request.QueryString);
-            return _intercepts.GetValueOrDefault(context.Request.Path.Value!.Split('/')[^1], (_, _) => serve(context))(context, serve);
+            var operation = context.Request.Path.Value!.Split('/')[^1];
+            return _intercepts.TryGetValue(operation, out var intercept) ? intercept(context, serve) : serve(context);
         };
         Settings.Current = Cloud.Configure(Loopback.FreeSettings());
     }
@@ -96,7 +97,9 @@ public abstract partial class AppTest : IAsyncLifetime
     {
         var tokens = Cloud.IssueDemoTokens();
         new TestPlatform(Folder.Path, Clock, null).Stores.Secrets.Save(
-            ("Token", token ?? tokens.id_token), ("RefreshToken", refreshToken ?? tokens.refresh_token), ("Policy", "b2c_1_signup_signin"));
+            ("Token", token ?? tokens.id_token),
+            ("RefreshToken", refreshToken ?? tokens.refresh_token),
+            ("Policy", "b2c_1_signup_signin"));
     }
 
     protected async Task StartSignedIn()
@@ -110,7 +113,8 @@ public abstract partial class AppTest : IAsyncLifetime
     protected async Task CatalogueShown()
     {
         await NextFrames();
-        await Until(() => CurrentPage == PagesEnum.MainPage && Catalogue.IsHitTestVisible && !Catalogue.LoadingCards.IsVisible && !IsLoading);
+        await Until(() =>
+            CurrentPage == PagesEnum.MainPage && Catalogue.IsHitTestVisible && !Catalogue.LoadingCards.IsVisible && !IsLoading);
         await NextFrames();
     }
 

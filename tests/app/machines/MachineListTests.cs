@@ -1,5 +1,6 @@
 using Avalonia.Input;
 using Gavrin.Demo.Machines;
+using Varmo.Quelt.Common;
 
 namespace Gavrin.Tests.App;
 
@@ -15,7 +16,10 @@ public sealed class MachineListTests : MachineTest
         await ScanEnded();
         Assert.Matches("^Last scan completed on .*[0-9]", Page.txtHeader.Text);
         Assert.Equal(
-            ["MORVI|Serial: ZM-0107|127.0.0.11", "MORVI TESSIK|Serial: ZM-0212|127.0.0.12", "VOND TESSIK|Serial: VT-20417|127.0.0.13", "NUSK|Serial: NU-1180|127.0.0.14"],
+            [
+                "MORVI|Serial: ZM-0107|127.0.0.11", "MORVI TESSIK|Serial: ZM-0212|127.0.0.12",
+                "VOND TESSIK|Serial: VT-20417|127.0.0.13", "NUSK|Serial: NU-1180|127.0.0.14",
+            ],
             Machines.All.Select(machine => string.Join('|', TextsIn(CardOf(machine)))));
 
         await Click(Page.CloseButton);
@@ -30,7 +34,7 @@ public sealed class MachineListTests : MachineTest
         await OpenMachines(TextPattern);
         await Until(() => Page.FailureIcon.IsVisible);
 
-        await using var late = new CurrentMachine("MORVI", "ZM-0999", new([127, 0, 0, 15]), Varmo.Quelt.Common.Settings.Current, _ => { });
+        await using var late = new CurrentMachine("MORVI", "ZM-0999", new([127, 0, 0, 15]), Settings.Current, _ => { });
         await late.StartAsync();
         await Until(() => MachineCards.Count == 5);
         await ScanEnded();

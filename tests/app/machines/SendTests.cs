@@ -22,7 +22,8 @@ public sealed class SendTests : MachineTest
         Assert.False(Dialog.SlotObject.IsVisible);
         await Click(Dialog.SendButton, times: 2);
 
-        await AssertConfirmed($"{served.Name}\nwas successfully uploaded to\nZM-0212\n\nPlease refer to the machine display to accept the upload.");
+        await AssertConfirmed(
+            $"{served.Name}\nwas successfully uploaded to\nZM-0212\n\nPlease refer to the machine display to accept the upload.");
         var (pattern, session) = Assert.Single(Machines.MorviTessik.Received);
         Assert.Equal(JsonConvert.SerializeObject(served), JsonConvert.SerializeObject(pattern));
         Assert.True(pattern.IsVerified);
@@ -93,7 +94,8 @@ public sealed class SendTests : MachineTest
     [InlineData(OlderMisbehaviour.RefuseConnection)]
     [InlineData(OlderMisbehaviour.Silent)]
     [InlineData(OlderMisbehaviour.DropLine)]
-    public async Task A_failed_adapter_upload_is_reported_each_time_and_no_later_scan_calls_it_a_success(OlderMisbehaviour misbehaviour)
+    public async Task A_failed_adapter_upload_is_reported_each_time_and_no_later_scan_calls_it_a_success(
+        OlderMisbehaviour misbehaviour)
     {
         await OpenMachines(TextPattern);
         await ScanEnded();

@@ -30,7 +30,8 @@ public sealed class PatternMeshTests
 
         // Both kinds of screen put 31 into the carry each foot. Foot 6 still belongs to the first, wide one.
         Assert.Equal([31 + 20, 9 + 20], new[] { map[6][outerBoard], map[7][outerBoard] });
-        Assert.Equal([31 + 31 + 20, 9 + 31 + 20, 31 + 20], new[] { map[14][MiddleBoard], map[15][MiddleBoard], map[20][MiddleBoard] });
+        Assert.Equal(
+            [31 + 31 + 20, 9 + 31 + 20, 31 + 20], new[] { map[14][MiddleBoard], map[15][MiddleBoard], map[20][MiddleBoard] });
     }
 
     [Fact]

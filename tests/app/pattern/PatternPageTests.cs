@@ -28,8 +28,10 @@ public sealed class PatternPageTests : AppTest
 
         Assert.Equal(
             ["QC 40 MICS", "38'", "38'", volume, "2:1", "40µL", "KOBB"],
-            new[] { Page.PatternName, Page.Distance, Page.DropBrush, Page.Volume, Page.Ratio, Page.Pump, Page.Tanks }.Select(label => label.Text));
-        Assert.Equal(["2", "14L", "14R", "4", "40", "14", buffer, "A", distances, "2080"], TextsIn(Page.TableForwardScreens)[20..30]);
+            new[] { Page.PatternName, Page.Distance, Page.DropBrush, Page.Volume, Page.Ratio, Page.Pump, Page.Tanks }
+                .Select(label => label.Text));
+        Assert.Equal(
+            ["2", "14L", "14R", "4", "40", "14", buffer, "A", distances, "2080"], TextsIn(Page.TableForwardScreens)[20..30]);
         Assert.Equal(["1", "2", "3"], Page.TableForwardScreens.Items.Select(row => row.Number));
         Assert.EndsWith("→0", Page.TableReverseScreens.Items[^1].Distance);
         Assert.Same(Icon.Named(buffer == "3" ? "QernFileSprite" : "ZavikLinkFileSprite"), Page.DownloadFile.Icon);
@@ -76,9 +78,18 @@ public sealed class PatternPageTests : AppTest
 
     [AvaloniaTheory]
     [InlineData("""{"Pattern":{}}""")]
-    [InlineData("""{"Pattern":{"Distance":-5,"ForwardLoadscreens":null,"ReverseLoadscreens":[null],"Logo":"AAAA"},"PatternImage":""}""")]
-    [InlineData("""{"Pattern":{"Name":"대회 نمط","Distance":32767,"ForwardLoadscreens":[{"Start":-3,"Stop":90,"Loads":900,"SpeedIps":14,"Microliter":32000}]}}""")]
-    [InlineData("""{"Pattern":{"Distance":40,"ReverseDropBrushDistance":40,"ReverseLoadscreens":[{"SpeedIps":14,"EndDistance":"NaN"},{"Start":2,"Stop":9,"Loads":2}]}}""")]
+    [InlineData("""
+        {"Pattern":{"Distance":-5,"ForwardLoadscreens":null,
+         "ReverseLoadscreens":[null],"Logo":"AAAA"},"PatternImage":""}
+        """)]
+    [InlineData("""
+        {"Pattern":{"Name":"대회 نمط","Distance":32767,
+         "ForwardLoadscreens":[{"Start":-3,"Stop":90,"Loads":900,"SpeedIps":14,"Microliter":32000}]}}
+        """)]
+    [InlineData("""
+        {"Pattern":{"Distance":40,"ReverseDropBrushDistance":40,
+         "ReverseLoadscreens":[{"SpeedIps":14,"EndDistance":"NaN"},{"Start":2,"Stop":9,"Loads":2}]}}
+        """)]
     public async Task A_mangled_pattern_opens_with_placeholders_in_place_of_the_last_pictures_and_turns_in_3D(string json)
     {
         Serve(1, json);

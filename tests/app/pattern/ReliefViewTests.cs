@@ -19,7 +19,8 @@ public sealed class ReliefViewTests : AppTest
         var (header, relief) = (Cloud.Patterns[1].Header, View.Relief);
 
         await Click(Window.PatternPage.Show3DButton);
-        Assert.Equal((header.Name, header.Distance, $"{header.Distance}'"), (View.PatternName.Text, relief.Mesh.zSize, relief.PatternDistance));
+        Assert.Equal(
+            (header.Name, header.Distance, $"{header.Distance}'"), (View.PatternName.Text, relief.Mesh.zSize, relief.PatternDistance));
         var oil = OilPixels();
         Assert.InRange(oil, 10_000, 200_000);
 

@@ -112,7 +112,8 @@ public sealed class NavigationTests : AppTest
 
         void AssertNamed() => Assert.All(
             Window.GetVisualDescendants().OfType<Control>()
-                .Where(control => control is Button or TextBox or ComboBox && control is { IsEffectivelyVisible: true, TemplatedParent: null }),
+                .Where(control => control is Button or TextBox or ComboBox)
+                .Where(control => control is { IsEffectivelyVisible: true, TemplatedParent: null }),
             control => Assert.Matches("^[A-Za-z0-9][^.]+$", ControlAutomationPeer.CreatePeerForElement(control).GetName()));
     }
 
@@ -140,7 +141,8 @@ public sealed class NavigationTests : AppTest
         await NextFrames();
 
         var file = Assert.Single(Directory.GetFiles(Folder.Path, "*.png"));
-        Assert.InRange(long.Parse(Path.GetFileNameWithoutExtension(file)), Clock.Start.ToUnixTimeMilliseconds(), Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        var takenAt = long.Parse(Path.GetFileNameWithoutExtension(file));
+        Assert.InRange(takenAt, Clock.Start.ToUnixTimeMilliseconds(), Clock.GetUtcNow().ToUnixTimeMilliseconds());
         using var picture = SKBitmap.Decode(file);
         Assert.Equal((420, new SKColor(26, 26, 26)), (picture.Width, picture.GetPixel(200, 2)));
     }
