@@ -40,7 +40,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public Task CopyToClipboard(string text) => _window.Clipboard!.SetTextAsync(text);
 
-    public IWebView CreateWebView(string userAgent) => new DesktopWebView(userAgent);
+    public IWebView CreateWebView(string userAgent) => new DesktopWebView(_window, userAgent);
 
     /// <summary>Stable for this computer, without giving the system's own identifier away.</summary>
     private static string UniqueIdentifier()

@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using Avalonia.Input;
 using Avalonia.Platform;
 
 namespace Gavrin;
@@ -6,9 +7,11 @@ namespace Gavrin;
 /// <summary>The system's web view. It keeps no cookies, history or cache, which would hold sign-in codes.</summary>
 public sealed class DesktopWebView : IWebView
 {
+    private const string EscapeMessage = "Escape";
+
     private readonly NativeWebView _view;
 
-    public DesktopWebView(string userAgent)
+    public DesktopWebView(Window window, string userAgent)
     {
         var (engine, remedy) =
             OperatingSystem.IsWindows() ? (WebViewAdapterType.WebView2, "Install the WebView2 Runtime")
@@ -24,6 +27,11 @@ public sealed class DesktopWebView : IWebView
         _view.EnvironmentRequested += (_, environment) => KeepNothing(environment);
         _view.NavigationStarted += (_, page) => PageStarted?.Invoke(this, page.Request?.OriginalString ?? "");
         _view.NavigationCompleted += (_, page) => PageLoaded?.Invoke(this, page.Request?.OriginalString ?? "");
+        PassEscapeOn();
+        if (OperatingSystem.IsLinux())
+        {
+            X11KeyboardFocus.Follow(_view, window);
+        }
     }
 
     public event EventHandler<string>? PageStarted;
@@ -33,6 +41,20 @@ public sealed class DesktopWebView : IWebView
     public Control Control => _view;
 
     public void Load(Uri address) => _view.Source = address;
+
+    /// <summary>A page takes every key, which would leave no way out of it without a pointer.</summary>
+    private void PassEscapeOn()
+    {
+        _view.NavigationCompleted += (_, _) => _ = _view.InvokeScript(
+            $"addEventListener('keydown', press => press.key === 'Escape' && invokeCSharpAction('{EscapeMessage}'))");
+        _view.WebMessageReceived += (_, message) =>
+        {
+            if (message.Body == EscapeMessage)
+            {
+                _view.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Escape });
+            }
+        };
+    }
 
     private static void KeepNothing(WebViewEnvironmentRequestedEventArgs environment)
     {
