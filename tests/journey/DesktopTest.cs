@@ -62,7 +62,7 @@ public abstract class DesktopTest : IAsyncLifetime
     private protected async Task OpenSignInForm()
     {
         await User.Clicks("SIGN IN");
-        await User.SeesFocusOn("Sign in");
+        await User.CanTypeInWebPageAt("Sign in");
     }
 
     private protected Task SeeCatalogue() => User.Sees(Account.Name.ToUpperInvariant(), "SHOW MORE");

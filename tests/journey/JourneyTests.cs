@@ -42,7 +42,7 @@ public sealed class JourneyTests : DesktopTest
         Assert.Equal(2, Served.To("/user").Length);
     }
 
-    /// <summary>Gives up once and mistypes once, so that the web view has to come back and to take keys.</summary>
+    /// <summary>Gives up twice and mistypes once, so that the web view has to come back and to take keys.</summary>
     private async Task SignIn()
     {
         await OpenSignInForm();
@@ -50,10 +50,15 @@ public sealed class JourneyTests : DesktopTest
         await User.NoLongerSees("Sign in");
 
         await OpenSignInForm();
+        await User.Presses("Escape");
+        await User.NoLongerSees("Sign in");
+
+        await OpenSignInForm();
         await User.Presses("shift+Tab");
         await User.Enters("forty-two feet");
-        await Wait.Until(() => Served.To("/authorize").Length == 3);
-        await User.SeesFocusOn("Password");
+        await Wait.Until(() => Served.To("/authorize").Length == 4);
+        await User.Clicks("Password");
+        await User.CanTypeInWebPageAt("Password");
         await User.Enters(Account.Password);
 
         await SeeCatalogue();

@@ -18,14 +18,17 @@ internal sealed class User(Desktop desktop)
     public Task NoLongerSees(string name) => Until($"{name} has gone", shown =>
         Task.FromResult(shown.All(element => element.Name != name)));
 
-    public Task SeesFocusOn(string name) => Until($"{name} has the focus", async shown =>
-        (await Task.WhenAll(shown.Where(element => element.Name == name).Select(element => element.HasFocus()))).Contains(true));
+    /// <summary>Waits until the page has its focus there, and the X server has its own on a window inside the app's.</summary>
+    public Task CanTypeInWebPageAt(string name) => Until($"keys go to {name}", async shown =>
+        await Control(shown, name) is { } control
+        && await control.HasFocus()
+        && (await Xdotool("getwindowfocus", "-f"))[0] != (await Xdotool("getactivewindow"))[0]);
 
-    /// <summary>Clicks exactly once.</summary>
+    /// <summary>Clicks exactly once, and takes the pointer away, so that keys have to follow the focus.</summary>
     public async Task Clicks(string name)
     {
         await HoldsDown(name);
-        await Xdotool("mouseup", 1);
+        await Xdotool("mouseup", 1, "mousemove", 0, 0);
     }
 
     public async Task Drags(string name, int pixelsToTheRight)
