@@ -38,8 +38,9 @@ public sealed partial class MainWindow : Window
     /// <summary>Whether the back key is down, or was tapped since the last poll. An open pop-up takes the key first.</summary>
     public bool PollBackKey()
     {
-        var down = _backKeyHeld || _backKeyPressed;
-        _backKeyPressed = false;
+        // Repeats of a held key can still arrive after the window has gone to the background, but its release cannot.
+        var down = (_backKeyHeld || _backKeyPressed) && WindowState != WindowState.Minimized;
+        (_backKeyHeld, _backKeyPressed) = (_backKeyHeld && down, false);
         return down && !LoadingPopUp.IsVisible;
     }
 
