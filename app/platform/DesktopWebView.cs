@@ -7,7 +7,14 @@ namespace Gavrin;
 /// <summary>The system's web view. It keeps no cookies, history or cache, which would hold sign-in codes.</summary>
 public sealed class DesktopWebView : IWebView
 {
-    private const string EscapeMessage = "Escape";
+    /// <summary>
+    /// Run in each page. A page takes every key, which would leave no way out of it without a pointer; and the toolkit
+    /// reports the engine's own error page as a success under the address that failed.
+    /// </summary>
+    private const string Lookout = """
+        addEventListener('keydown', press => press.key === 'Escape' && invokeCSharpAction('Escape'));
+        if (!location.protocol.startsWith('http')) invokeCSharpAction('Failed');
+        """;
 
     private readonly NativeWebView _view;
 
@@ -26,8 +33,8 @@ public sealed class DesktopWebView : IWebView
         _view = new NativeWebView { AdapterPreference = [engine], UserAgent = userAgent };
         _view.EnvironmentRequested += (_, environment) => KeepNothing(environment);
         _view.NavigationStarted += (_, page) => PageStarted?.Invoke(this, page.Request?.OriginalString ?? "");
-        _view.NavigationCompleted += (_, page) => PageLoaded?.Invoke(this, page.Request?.OriginalString ?? "");
-        PassEscapeOn();
+        _view.NavigationCompleted += (_, page) => OnLoaded(page.Request);
+        _view.WebMessageReceived += (_, message) => OnMessage(message.Body);
         if (OperatingSystem.IsLinux())
         {
             X11KeyboardFocus.Follow(_view, window);
@@ -38,23 +45,11 @@ public sealed class DesktopWebView : IWebView
 
     public event EventHandler<string>? PageLoaded;
 
+    public event EventHandler? PageFailed;
+
     public Control Control => _view;
 
     public void Load(Uri address) => _view.Source = address;
-
-    /// <summary>A page takes every key, which would leave no way out of it without a pointer.</summary>
-    private void PassEscapeOn()
-    {
-        _view.NavigationCompleted += (_, _) => _ = _view.InvokeScript(
-            $"addEventListener('keydown', press => press.key === 'Escape' && invokeCSharpAction('{EscapeMessage}'))");
-        _view.WebMessageReceived += (_, message) =>
-        {
-            if (message.Body == EscapeMessage)
-            {
-                _view.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Escape });
-            }
-        };
-    }
 
     private static void KeepNothing(WebViewEnvironmentRequestedEventArgs environment)
     {
@@ -70,6 +65,27 @@ public sealed class DesktopWebView : IWebView
             case AppleWKWebViewEnvironmentRequestedEventArgs apple:
                 apple.NonPersistentDataStore = true;
                 break;
+        }
+    }
+
+    private void OnLoaded(Uri? address)
+    {
+        PageLoaded?.Invoke(this, address?.OriginalString ?? "");
+        if (address?.Scheme is "http" or "https")
+        {
+            _ = _view.InvokeScript(Lookout);
+        }
+    }
+
+    private void OnMessage(string? message)
+    {
+        if (message == "Escape")
+        {
+            _view.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Escape });
+        }
+        else if (message == "Failed")
+        {
+            PageFailed?.Invoke(this, EventArgs.Empty);
         }
     }
 }

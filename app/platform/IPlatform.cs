@@ -40,6 +40,9 @@ public interface IWebView
 
     event EventHandler<string>? PageLoaded;
 
+    /// <summary>A page could not be fetched, and the browser has only an error of its own to show.</summary>
+    event EventHandler? PageFailed;
+
     /// <summary>A native child window: nothing can be drawn over it.</summary>
     Control Control { get; }
 

@@ -45,6 +45,7 @@ public sealed partial class MobileWebViewManager : UserControl, ISceneObject
         webViewLoadingBar.IsVisible = true;
         webView.PageStarted += (_, address) => OnPage(webView, address, loading: true);
         webView.PageLoaded += (_, address) => OnPage(webView, address, loading: false);
+        webView.PageFailed += (_, _) => OnPageFailed(webView);
         AppLog.Info($"WebView LoadURL: {AppLog.Redacted(url)}");
         webView.Load(new Uri(url));
         SetWebViewMargins();
@@ -79,6 +80,15 @@ public sealed partial class MobileWebViewManager : UserControl, ISceneObject
         AppLog.Info($"WebView SetMargins {left}, {top}, {right}, {bottom}");
         _webView.Control.Margin = new Thickness(left, top, right, bottom);
     }
+
+    private void OnPageFailed(IWebView webView) => ZavikDispatcher.Instance.AddAction(() =>
+    {
+        if (webView == _webView)
+        {
+            CloseWebView();
+            MobileLoginPageManager.Instace.ReportLoginError("Could not open the sign-in page. Please try again later.");
+        }
+    });
 
     private void OnPage(IWebView webView, string address, bool loading) => ZavikDispatcher.Instance.AddAction(() =>
     {

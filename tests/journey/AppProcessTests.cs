@@ -23,6 +23,17 @@ public sealed class AppProcessTests : DesktopTest
     }
 
     [Fact]
+    public async Task With_the_cloud_down_the_web_view_gives_way_to_a_message()
+    {
+        await Cloud.DisposeAsync();
+        StartApp();
+
+        await User.Clicks("SIGN IN");
+
+        await User.Sees("Could not open the sign-in page. Please try again later.", "SIGN IN");
+    }
+
+    [Fact]
     public async Task A_second_start_hands_its_link_to_the_running_app_and_exits()
     {
         StartApp();

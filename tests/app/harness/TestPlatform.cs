@@ -50,6 +50,12 @@ public sealed class TestWebView : IWebView
 
     public event EventHandler<string>? PageLoaded;
 
+    public event EventHandler? PageFailed
+    {
+        add { }
+        remove { }
+    }
+
     public Control Control { get; } = new Border();
 
     public Uri? Address { get; private set; }
