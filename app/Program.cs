@@ -23,8 +23,7 @@ internal static class Program
 
         try
         {
-            Settings.Current = settingsFile is null ? new Settings() : Settings.Load(settingsFile);
-            return Run(links.FirstOrDefault());
+            return Run(settingsFile, links.FirstOrDefault());
         }
         catch (SettingsException error)
         {
@@ -37,36 +36,28 @@ internal static class Program
     }
 
     /// <summary>Also how the previewer builds the app.</summary>
-    public static AppBuilder BuildAvaloniaApp() => AppBuilder.Configure<App>()
-        .UsePlatformDetect()
-        .WithInterFont()
-        .With(new X11PlatformOptions
-        {
-            // Nothing here needs a GPU, and an emulated one costs time and memory.
-            RenderingMode = [X11RenderingMode.Software],
-            UseRetainedFramebuffer = true,
+    public static AppBuilder BuildAvaloniaApp() => Toolkit.Configure<App>();
 
-            // Pop-up windows of their own get white corners where the desktop does not composite.
-            OverlayPopups = true,
-        });
-
-    private static int Run(string? link)
+    private static int Run(string? settingsFile, string? link)
     {
-        var folder = DataFolder.Create(Settings.Current.DataFolder);
-        using var instance = SingleInstance.TryClaim(folder);
+        // The settings, the log and the stores load while the toolkit starts.
+        var claiming = Task.Run(() => ClaimDataFolder(settingsFile));
+        var logging = Task.Run(AppLog.OpenConsole);
+        var hasDisplay = TryStartToolkit();
+        var (folder, claim) = claiming.GetAwaiter().GetResult();
+        using var instance = claim;
         if (instance is null)
         {
             return SingleInstance.HandOver(folder, link) ? 0 : Fail("Gavrin is already running but does not answer.");
         }
 
-        // The log and the stores load while the toolkit starts.
-        var logging = Task.Run(AppLog.OpenConsole);
-        var stores = logging.ContinueWith(_ => Stores.Open(folder), TaskScheduler.Default);
-        if (!TryStartToolkit())
+        if (!hasDisplay)
         {
             return Fail(NoDisplay);
         }
 
+        var stores = logging.ContinueWith(_ => Stores.Open(folder), TaskScheduler.Default);
+        _ = WarmUp.Text();
         var window = new MainWindow();
         using (logging.Result)
         using (new Scene(window, new DesktopPlatform(window, folder, stores.Result, instance, link)))
@@ -82,6 +73,19 @@ internal static class Program
         }
 
         return 0;
+    }
+
+    private static (string Folder, SingleInstance? Claim) ClaimDataFolder(string? settingsFile)
+    {
+        Settings.Current = settingsFile is null ? new Settings() : Settings.Load(settingsFile);
+        var folder = DataFolder.Create(Settings.Current.DataFolder);
+        var claim = SingleInstance.TryClaim(folder);
+        if (claim is not null)
+        {
+            _ = WarmUp.Code(folder);
+        }
+
+        return (folder, claim);
     }
 
     private static bool TryStartToolkit()
