@@ -26,7 +26,8 @@ internal static class Launcher
 
         try
         {
-            var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            var data = Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
             var folder = Directory.CreateDirectory(Path.Combine(data, "Gavrin demo")).FullName;
             return await Run(Settings.ReadFile<DemoSettings>(demoSettings), folder, app, links);
         }

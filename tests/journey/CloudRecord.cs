@@ -8,15 +8,17 @@ using Newtonsoft.Json.Linq;
 
 namespace Gavrin.Tests.Journey;
 
-/// <summary>What a stand-in cloud has been asked, and the secrets it has given out. Each is noted before its reply leaves.</summary>
+/// <summary>What a stand-in cloud was asked and the secrets it gave out, each noted before its reply leaves.</summary>
 internal sealed class CloudRecord
 {
     private readonly ConcurrentQueue<Exchange> _exchanges = new();
 
     public CloudRecord(StandInCloud cloud) => cloud.Interceptor = Note;
 
-    public IEnumerable<string> Codes =>
-        To("/authorize").Where(form => form.Redirect is not null).Select(form => HttpUtility.ParseQueryString(form.Redirect!.Query)["code"]!);
+    public IEnumerable<string> Codes => To("/authorize")
+        .Select(form => form.Redirect)
+        .OfType<Uri>()
+        .Select(redirect => HttpUtility.ParseQueryString(redirect.Query)["code"]!);
 
     public IEnumerable<string> Tokens => To("/token")
         .SelectMany(grant => JObject.Parse(Encoding.UTF8.GetString(grant.Reply)).Properties())

@@ -109,8 +109,10 @@ public sealed class JourneyTests : DesktopTest
         await User.Drags(Relief, pixelsToTheRight: 150);
 
         // Far more than changes when the same view is drawn again more smoothly.
-        await Wait.Until(() => Desktop.Screen.PixelsIn(view).Zip(before).Count(pair => pair.First != pair.Second) > before.Length / 10);
+        await Wait.Until(() => ChangedPixels() > before.Length / 10);
         await User.Clicks("Close the 3D view");
+
+        int ChangedPixels() => Desktop.Screen.PixelsIn(view).Zip(before).Count(pixel => pixel.First != pixel.Second);
     }
 
     private async Task SendToCurrentMachine(CurrentMachine machine)

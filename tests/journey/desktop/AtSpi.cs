@@ -29,7 +29,7 @@ public interface IComponent : IDBusObject
 [DBusInterface("org.a11y.atspi.Cache")]
 public interface ICache : IDBusObject
 {
-    /// <summary>Each item begins with its own address.</summary>
-    Task<((string Program, ObjectPath Path) Address, (string, ObjectPath), (string, ObjectPath), int, int, string[], string, uint, string, uint[])[]>
-        GetItemsAsync();
+    /// <summary>Only an item's own address is used; the rest has to be declared for the reply to be read.</summary>
+    Task<((string, ObjectPath) Address, (string, ObjectPath), (string, ObjectPath),
+        int, int, string[], string, uint, string, uint[])[]> GetItemsAsync();
 }

@@ -41,7 +41,8 @@ internal sealed class Desktop : IAsyncDisposable
 
     public async Task Open()
     {
-        var display = Start("Xvfb", "-displayfd", "1", "-screen", "0", "640x1000x24", "-fbdir", _server.Path, "-nocursor", "-noreset");
+        var display = Start(
+            "Xvfb", "-displayfd", "1", "-screen", "0", "640x1000x24", "-fbdir", _server.Path, "-nocursor", "-noreset");
         Variables["DISPLAY"] = $":{await display.FirstLine()}";
         await Start("openbox", "--startup", "echo ready").FirstLine();
 
