@@ -91,7 +91,8 @@ internal sealed class XScreen : IDisposable
     [DllImport(Xlib)] private static extern void XSync(nint display, bool discard);
     [DllImport(Xlib)] private static extern int XPending(nint display);
     [DllImport(Xlib)] private static extern void XNextEvent(nint display, out DamageReport report);
-    [DllImport(Xlib)] private static extern nint XGetImage(
+    [DllImport(Xlib)]
+    private static extern nint XGetImage(
         nint display, nint window, int x, int y, int width, int height, nint planes, int format);
     [DllImport(Xlib)] private static extern nuint XGetPixel(nint image, int x, int y);
     [DllImport(Xlib)] private static extern void XDestroyImage(nint image);
