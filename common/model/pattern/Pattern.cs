@@ -41,6 +41,14 @@ public partial class Pattern
     public string[]? Keywords { get; set; }
     public PatternMetadata? Metadata { get; set; } = new();
 
+    [JsonIgnore, XmlIgnore]
+    public PatternShape Shapes => GetPatternShapes();
+
+    /// <summary>The stored members are as the holder of the maker's key signed them.</summary>
+    [JsonIgnore, XmlIgnore]
+    public bool IsVerified =>
+        !string.IsNullOrEmpty(Metadata?.HashSignature) && Utils.Verify(Metadata.HashSignature, UnsignedFile());
+
     /// <summary>"50µL", or "MULTI" when the loaded screens differ.</summary>
     public string? PumpDescription { get; set; }
 
@@ -87,14 +95,6 @@ public partial class Pattern
     public double TankAVolume => VolumeDrawnBy(screen => screen.TankA);
     public double TankBVolume => VolumeDrawnBy(screen => screen.TankB);
     public PatternColorScheme? ColorScheme { get; set; }
-
-    [JsonIgnore, XmlIgnore]
-    public PatternShape Shapes => GetPatternShapes();
-
-    /// <summary>The stored members are as the holder of the maker's key signed them.</summary>
-    [JsonIgnore, XmlIgnore]
-    public bool IsVerified =>
-        !string.IsNullOrEmpty(Metadata?.HashSignature) && Utils.Verify(Metadata.HashSignature, UnsignedFile());
 
     public override string? ToString() => Name;
 

@@ -93,6 +93,12 @@ public sealed class PatternFileTests : IDisposable
             Assert.Equal(Utils.SerializeToBytes(_pattern), Utils.SerializeToBytes(read));
             Assert.True(read!.IsVerified);
         });
+
+        // The flag is declared with the stored members, ahead of the figures that are worked out from them.
+        _pattern.ForwardDropBrushDistance = 5;
+        _pattern.CalculateProperties();
+        _pattern.CreateJsonFile(_key.Private);
+        Assert.Equal(["IsVerified", "IsForwardDropBrush"], ReflectionHelper.ReflectTrueBoolPropertiesToList(_pattern));
     }
 
     [Fact]
