@@ -20,8 +20,11 @@ public class WirelessNetwork
     public bool isConnected { get; set; }
     public bool IsHidden { get; set; }
 
-    /// <summary>The name, or else the hardware address; never the credential.</summary>
-    public override string? ToString() => Ssid ?? Bssid;
+    /// <summary>
+    /// The name, or else the hardware address; never the credential. A hidden network may be reported with an empty
+    /// name, which would print as nothing.
+    /// </summary>
+    public override string? ToString() => string.IsNullOrEmpty(Ssid) ? Bssid : Ssid;
 }
 
 public class WirelessSecuritySettings

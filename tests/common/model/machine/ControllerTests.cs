@@ -73,4 +73,12 @@ public sealed class ControllerTests
         Assert.Equal("gutter", received.Credential.Password);
         Assert.Equal("02:00:00:00:00:01", received.ToString());
     }
+
+    [Theory]
+    [InlineData("Lanes 1-12", "02:00:00:00:00:01", "Lanes 1-12")]
+    [InlineData("", "02:00:00:00:00:01", "02:00:00:00:00:01")]
+    [InlineData(null, "02:00:00:00:00:01", "02:00:00:00:00:01")]
+    [InlineData(null, null, null)]
+    public void A_network_without_a_name_prints_its_hardware_address(string? ssid, string? bssid, string? printed) =>
+        Assert.Equal(printed, new WirelessNetwork { Ssid = ssid, Bssid = bssid }.ToString());
 }
