@@ -75,6 +75,19 @@ public sealed class ReplyTests : CloudTest
     }
 
     [Fact]
+    public async Task Logos_fetched_all_at_once_each_get_their_own_reply()
+    {
+        var client = Client;
+        var entries = Cloud.Patterns.Take(40).ToList();
+
+        var logos = entries.Select(entry => client.LogoAsync(entry.Header.Id)).ToList();
+        var missing = client.LogoAsync(Guid.Empty);
+
+        Assert.Equal(entries.Select(entry => entry.Logo), await Task.WhenAll(logos));
+        Assert.Equal(404, (await Assert.ThrowsAsync<ApiException>(() => missing)).StatusCode);
+    }
+
+    [Fact]
     public async Task Records_are_read_in_any_case_and_written_without_absent_members()
     {
         Answer(200, "\uFEFF" + """{"lastPage":2,"extra":{"a":[1]},"items":[{"downloadCount":3,"name":"µ","Volume":null}]}""");
