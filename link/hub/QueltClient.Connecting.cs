@@ -22,8 +22,9 @@ public partial class QueltClient<THandler>
     private const int PauseAfterConnectionMs = 200;
     private const int PauseBeforeReconnectMs = 500;
 
-    // Held through each change of state and its notification, so that subscribers hear of changes in their order.
-    private readonly Lock _connLock = new();
+    // One for all clients of a handler type. Held through each change of state and its notification, so that
+    // subscribers hear of changes in their order; subscribers therefore must not block.
+    private static readonly Lock _connLock = new();
     private readonly Uri _url;
     private readonly DeviceInformation _device;
     private readonly Func<byte[], string>? _signer;
