@@ -190,6 +190,8 @@ public sealed class QueltClientTests : IAsyncLifetime
 
         Assert.Equal([.. Enumerable.Repeat(true, 111), false], accepted);
         Assert.Equal(Enumerable.Range(12, 100).Select(number => $"{number}"), _machine.Texts.Skip(1));
+        var overrun = $"[QueltClient] Send buffer overrun (http://{ScriptedMachine.Address}:{_settings.HubPort}/quelt/client)";
+        await Wait.Until(() => Logger.Buffer.Any(line => line.Message.EndsWith(overrun, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -278,10 +280,13 @@ public sealed class QueltClientTests : IAsyncLifetime
             GC.Collect();
             return clients.All(client => !client.Reference.IsAlive);
         });
-        Assert.All(clients, client => Assert.Equal(Disconnected, client.States.Last()));
+
+        // Once Disconnect has returned nothing changes, so no start that was under way turns a client Connected.
+        Assert.All(clients, client => Assert.Equal((client.Heard, Disconnected), (client.States.Count, client.States.Last())));
     }
 
-    private async Task<(WeakReference Reference, ConcurrentQueue<ConnectionState> States)> DisconnectAfterAsync(int milliseconds)
+    private async Task<(WeakReference Reference, ConcurrentQueue<ConnectionState> States, int Heard)> DisconnectAfterAsync(
+        int milliseconds)
     {
         var client = NewClient(ScriptedMachine.Address);
         var states = new ConcurrentQueue<ConnectionState>();
@@ -291,7 +296,7 @@ public sealed class QueltClientTests : IAsyncLifetime
         // Spreads the disconnects over every stage of a start.
         await Task.Delay(milliseconds * milliseconds / 10);
         client.Disconnect();
-        return (new WeakReference(client), states);
+        return (new WeakReference(client), states, states.Count);
     }
 
     private QueltClient NewClient(string address) =>
