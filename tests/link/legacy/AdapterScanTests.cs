@@ -62,6 +62,8 @@ public sealed class AdapterScanTests : IDisposable
         { "another prefix", [Words("XY-1"), Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
         { "too short", ["@00FA1355*\r", Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
         { "not hex: the try ends", [new string('~', 86) + '\r', Words("NU-5")], [FirstRead, FirstRead], "NU-5" },
+        { "65 characters: one digit, unpaired", [new string('~', 64) + '\r', Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
+        { "66 characters: one pair", [new string('~', 65) + '\r', Words("NU-5")], [FirstRead, FirstRead], "NU-5" },
         { "a line feed left over", [Words(""), '\n' + Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
         {
             "three tries", [.. Enumerable.Repeat(Words(""), 6)],
