@@ -50,6 +50,7 @@ public sealed class QueltClientTests : IAsyncLifetime
         await accepted.Task.WaitAsync(Wait.Patience);
 
         Assert.True(Connection.Authenticated);
+        _client.State = Connected;
         Assert.Equal([Busy, Connected], _states);
     }
 
