@@ -1,4 +1,7 @@
 using System.Text;
+using Avalonia;
+using Avalonia.Controls.Shapes;
+using Avalonia.VisualTree;
 using Varmo.GavrinService;
 using Varmo.Quelt.Common;
 
@@ -133,7 +136,9 @@ public sealed class SignInTests : AppTest
         StoreSignIn("expired");
         Hold("token");
         await StartApp();
-        await Until(() => Requests("token").Count == 1);
+        await Until(() => Requests("token").Count == 1 && IsLoading);
+        await NextFrames();
+        Assert.Equal([true, false], new Visual[] { Page, Window.LoadingPopUp }.Select(SpinnerShows));
 
         Clock.Advance(TimeSpan.FromSeconds(15));
 
@@ -186,6 +191,9 @@ public sealed class SignInTests : AppTest
         await Until(() => Page.errorContainer.IsVisible && !IsLoading);
         Assert.Equal((message, true, PagesEnum.LoginPage), (Page.txtError.Text, Page.zavikIdContainer.IsVisible, CurrentPage));
     }
+
+    /// <summary>Over the sign-in page the overlay would cover the wordmark, so the page shows its own progress.</summary>
+    private static bool SpinnerShows(Visual within) => within.GetVisualDescendants().OfType<Arc>().Single().IsEffectivelyVisible;
 
     private void AssertHidden(params string[] secrets)
     {
