@@ -35,6 +35,21 @@ public sealed class PatternMeshTests
     }
 
     [Fact]
+    public void The_reverse_pass_starts_at_the_drop_brush_and_an_easy_pattern_is_drawn_in_its_orange()
+    {
+        // 2 loads of 50 over 6 ft put 25 into the carry; the first foot of the pass lays R(17.5) = 18 of it.
+        var back = new LoadScreen { Start = 2, Stop = 38, Loads = 2, Microliter = 50, StartDistance = 6, EndDistance = 0 };
+        var pattern = new Pattern { Distance = 10, ReverseDropBrushDistance = 6, ColorScheme = PatternColorScheme.Easy };
+        pattern.ReverseLoadscreens = [back];
+        var relief = MeshOf(pattern);
+
+        Assert.Equal([10 + 18 + 10, 10, 10, 10, 10, 0], relief.Map.Skip(5).Select(row => row[MiddleBoard]));
+        Assert.Equal(
+            (new SKColor(0xff, 0xd6, 0x7b), new SKColor(0xff, 0xae, 0x00)),
+            (relief.gradient.Dry.WithAlpha(255), relief.gradient.Oily.WithAlpha(255)));
+    }
+
+    [Fact]
     public void The_mesh_has_a_vertex_per_board_and_foot_coloured_by_the_row_before_it()
     {
         var relief = MeshOf(Pattern.Default());
