@@ -95,6 +95,9 @@ public sealed record Settings
             (nameof(HubPort), HubPort is >= 1 and <= 65535, "a port from 1 to 65535"),
             (nameof(DiscoveryPort), DiscoveryPort is >= 1 and <= 65533, "a port from 1 to 65533"),
             (nameof(AdapterDiscoveryPort), AdapterDiscoveryPort is >= 3 and <= 65535, "a port from 3 to 65535"),
+            // Both scans listen on the port that they send from, and one socket cannot take the replies of both.
+            (nameof(AdapterDiscoveryPort), AdapterDiscoveryPort - 2 != DiscoveryPort + 2,
+                $"other than {DiscoveryPort + 4}, whose scan would share a port with the scan for current machines"),
             (nameof(AdapterPort), AdapterPort is >= 1 and <= 65535, "a port from 1 to 65535"),
             (nameof(DataFolder), DataFolder is null || Path.IsPathFullyQualified(DataFolder), "an absolute path"),
         ];

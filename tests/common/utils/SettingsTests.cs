@@ -37,6 +37,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "HubPort": 70000 }""", "HubPort")]
     [InlineData("""{ "HubPort": "eighty" }""", "HubPort")]
     [InlineData("""{ "HubProt": 80 }""", "HubProt")]
+    [InlineData("""{ "DiscoveryPort": 6000, "AdapterDiscoveryPort": 6004 }""", "AdapterDiscoveryPort")]
     [InlineData("", "holds no settings")]
     public void A_bad_file_gets_one_line_that_names_the_setting(string json, string named)
     {
