@@ -66,9 +66,10 @@ internal static class Launcher
         Console.WriteLine($"The stand-in cloud is at {cloud.Origin}, and {machines.All.Count} stand-in machines are listening.");
 
         var exitCode = await RunApp(command);
-        if (exitCode == 0)
+        // The app may only have handed over to one that another launcher started, which holds this lock while it is open.
+        // A program that never made the folder has no such app to wait for.
+        if (exitCode == 0 && Directory.Exists(appFolder))
         {
-            // The app may only have handed over to one that another launcher started, which holds this lock while it is open.
             await (await WaitForClaim(Path.Combine(appFolder, "running.lock"))).DisposeAsync();
         }
 
