@@ -1,4 +1,7 @@
 using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Media;
+using Avalonia.VisualTree;
 using Newtonsoft.Json;
 using Varmo.Quelt.Common.Models;
 
@@ -33,6 +36,9 @@ public sealed class PatternPageTests : AppTest
         Assert.Equal(
             ["2", "14L", "14R", "4", "40", "14", buffer, "A", distances, "2080"], TextsIn(Page.TableForwardScreens)[20..30]);
         Assert.Equal(["1", "2", "3"], Page.TableForwardScreens.Items.Select(row => row.Number));
+        Assert.All(
+            Page.TableForwardScreens.GetVisualDescendants().OfType<TextBlock>(),
+            figure => Assert.Equal([new FontFeature { Tag = "tnum" }], figure.FontFeatures!));
         Assert.EndsWith("→0", Page.TableReverseScreens.Items[^1].Distance);
         Assert.Same(Icon.Named(buffer == "3" ? "QernFileSprite" : "ZavikLinkFileSprite"), Page.DownloadFile.Icon);
     }
