@@ -83,6 +83,7 @@ internal static class Program
         if (claim is not null)
         {
             _ = WarmUp.Code(folder);
+            _ = WarmUp.Records();
         }
 
         return (folder, claim);

@@ -1,6 +1,9 @@
 using System.Runtime;
 using Avalonia.Media;
 using Avalonia.Media.TextFormatting;
+using Varmo.GavrinService;
+using Varmo.Quelt.Common;
+using Varmo.Quelt.Common.Models;
 
 namespace Gavrin;
 
@@ -21,6 +24,18 @@ internal static class WarmUp
         ProfileOptimization.StartProfile(null);
     }
 
+    /// <summary>
+    /// Writes and reads back an empty record of each kind that the scene reads before its first frame, so that the
+    /// serialiser and the decompressor have learnt them by then.
+    /// </summary>
+    public static Task Records() => Task.Run(() =>
+    {
+        RoundTrip<User>();
+        RoundTrip<MobileDeviceInformation>();
+        RoundTrip<List<UserPairedMachine>>();
+        RoundTrip<List<PatternHeader>>();
+    });
+
     /// <summary>Loads the font and the text shaper. Call it on the UI thread, once the toolkit has been set up.</summary>
     public static Task Text()
     {
@@ -34,4 +49,7 @@ internal static class WarmUp
             }
         });
     }
+
+    private static void RoundTrip<TRecord>()
+        where TRecord : new() => Utils.Deserialize<TRecord>(Utils.Serialize(new TRecord()));
 }
