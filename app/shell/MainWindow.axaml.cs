@@ -76,12 +76,15 @@ public sealed partial class MainWindow : Window
         }
     }
 
-    /// <summary>The second half of a double click is not meant for whatever the first half has put under the pointer.</summary>
+    /// <summary>
+    /// A double click on a button acts once: its second half does not press that button again, since the first may
+    /// already have been carried out, nor is it meant for whatever the first half has put under the pointer.
+    /// </summary>
     private void IgnoreStrayDoubleClick(object? sender, PointerPressedEventArgs press)
     {
         var button = (press.Source as Visual).FindAncestorOfType<Button>(includeSelf: true);
         var pressed = (button, button?.DataContext);
-        press.Handled |= press.ClickCount > 1 && pressed != _lastPressed;
+        press.Handled |= press.ClickCount > 1 && (button is not null || pressed != _lastPressed);
         _lastPressed = pressed;
     }
 }

@@ -133,6 +133,21 @@ public sealed class FavoriteTests : CatalogueTest
         Assert.Equal([0], MarkedCards);
     }
 
+    [AvaloniaFact]
+    public async Task A_double_click_marks_once_even_when_the_service_answers_between_its_halves()
+    {
+        await StartSignedIn();
+        var heart = MiddleOf((await Card(0)).FavoriteButton);
+
+        await ClickAt(heart);
+        await Until(() => Saved.FavoritePatterns is [_]);
+        PressAsSecondClick(heart);
+        await NextFrames();
+
+        Assert.Equal([0], MarkedCards);
+        Assert.Empty(Requests("remove-favorite"));
+    }
+
     private async Task Mark(params int[] cards)
     {
         foreach (var (index, card) in cards.Index())

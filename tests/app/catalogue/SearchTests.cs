@@ -139,7 +139,8 @@ public sealed class SearchTests : CatalogueTest
             Assert.Equal(query.EndsWith("false"), Catalogue.SortDirectionASC.IsVisible);
         }
 
-        await Click(Catalogue.SortButton);
+        // However quick the hand, a double click reverses the order once.
+        await Click(Catalogue.SortButton, times: 2);
         await CatalogueShown();
         Assert.EndsWith("sort=volume&desc=false", Requests("lightsearch")[^1]);
     }
