@@ -16,6 +16,7 @@ public sealed partial class MainWindow : Window
     private bool _backKeyPressed;
     private Key? _keyHeldSinceLoading;
     private (Button? Button, object? Subject) _lastPressed;
+    private bool _pressClicked;
 
     public MainWindow()
     {
@@ -26,6 +27,7 @@ public sealed partial class MainWindow : Window
         }
 
         AddHandler(PointerPressedEvent, IgnoreStrayDoubleClick, RoutingStrategies.Tunnel);
+        AddHandler(Button.ClickEvent, (_, click) => _pressClicked |= click.Source == _lastPressed.Button, handledEventsToo: true);
         AddHandler(KeyDownEvent, IgnoreKeyWhileLoading, RoutingStrategies.Tunnel);
         AddHandler(TextInputEvent, (_, text) => text.Handled |= LoadingPopUp.IsVisible, RoutingStrategies.Tunnel);
         AddHandler(KeyUpEvent, (_, _) => ForgetHeldKeys(), handledEventsToo: true);
@@ -77,14 +79,17 @@ public sealed partial class MainWindow : Window
     }
 
     /// <summary>
-    /// A double click on a button acts once: its second half does not press that button again, since the first may
-    /// already have been carried out, nor is it meant for whatever the first half has put under the pointer.
+    /// A double click on a button acts once: once its first half has clicked, the second does not press that button
+    /// again, nor is it meant for whatever the first half has put under the pointer. A press that was let go of elsewhere
+    /// clicked nothing, and the next one is let through.
     /// </summary>
     private void IgnoreStrayDoubleClick(object? sender, PointerPressedEventArgs press)
     {
         var button = (press.Source as Visual).FindAncestorOfType<Button>(includeSelf: true);
         var pressed = (button, button?.DataContext);
-        press.Handled |= press.ClickCount > 1 && (button is not null || pressed != _lastPressed);
+        var again = press.ClickCount > 1;
+        press.Handled |= again && (pressed != _lastPressed || (button is not null && _pressClicked));
+        _pressClicked &= again;
         _lastPressed = pressed;
     }
 }

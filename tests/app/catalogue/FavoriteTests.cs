@@ -1,3 +1,7 @@
+using Avalonia;
+using Avalonia.Headless;
+using Avalonia.Input;
+
 namespace Gavrin.Tests.App;
 
 public sealed class FavoriteTests : CatalogueTest
@@ -146,6 +150,23 @@ public sealed class FavoriteTests : CatalogueTest
 
         Assert.Equal([0], MarkedCards);
         Assert.Empty(Requests("remove-favorite"));
+    }
+
+    [AvaloniaFact]
+    public async Task A_press_let_go_of_elsewhere_marks_nothing_and_does_not_hold_back_the_next()
+    {
+        await StartSignedIn();
+        var heart = MiddleOf((await Card(0)).FavoriteButton);
+
+        Window.MouseDown(heart, MouseButton.Left);
+        Window.MouseMove(heart + new Vector(0, 200), RawInputModifiers.LeftMouseButton);
+        Window.MouseUp(heart + new Vector(0, 200), MouseButton.Left);
+        await NextFrames();
+        Assert.Empty(MarkedCards);
+
+        PressAsSecondClick(heart);
+        await Until(() => Saved.FavoritePatterns is [_]);
+        Assert.Equal([0], MarkedCards);
     }
 
     private async Task Mark(params int[] cards)
