@@ -81,14 +81,15 @@ public sealed partial class MainWindow : Window
     /// <summary>
     /// A double click on a button acts once: once its first half has clicked, the second does not press that button
     /// again, nor is it meant for whatever the first half has put under the pointer. A press that was let go of elsewhere
-    /// clicked nothing, and the next one is let through.
+    /// clicked nothing, and the next one is let through. A stepper counts every press, however quick.
     /// </summary>
     private void IgnoreStrayDoubleClick(object? sender, PointerPressedEventArgs press)
     {
         var button = (press.Source as Visual).FindAncestorOfType<Button>(includeSelf: true);
         var pressed = (button, button?.DataContext);
         var again = press.ClickCount > 1;
-        press.Handled |= again && (pressed != _lastPressed || (button is not null && _pressClicked));
+        var stepper = button?.Classes.Contains("stepper") == true;
+        press.Handled |= again && (pressed != _lastPressed || (button is not null && !stepper && _pressClicked));
         _pressClicked &= again;
         _lastPressed = pressed;
     }

@@ -70,6 +70,8 @@ public sealed class MachineListTests : MachineTest
         Assert.Equal("30", slot.Text);
         await Click(Dialog.IncrementButton);
         Assert.Equal("1", slot.Text);
+        await Click(Dialog.IncrementButton, times: 2);
+        Assert.Equal("3", slot.Text);
         await Press(PhysicalKey.Escape);
 
         await Click(CardOf(Machines.Nusk), times: 2);
