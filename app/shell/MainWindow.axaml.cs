@@ -17,6 +17,7 @@ public sealed partial class MainWindow : Window
     private Key? _keyHeldSinceLoading;
     private (Button? Button, object? Subject) _lastPressed;
     private bool _pressClicked;
+    private bool _keySincePress;
 
     public MainWindow()
     {
@@ -29,6 +30,7 @@ public sealed partial class MainWindow : Window
         AddHandler(PointerPressedEvent, IgnoreStrayDoubleClick, RoutingStrategies.Tunnel);
         AddHandler(Button.ClickEvent, (_, click) => _pressClicked |= click.Source == _lastPressed.Button, handledEventsToo: true);
         AddHandler(KeyDownEvent, IgnoreKeyWhileLoading, RoutingStrategies.Tunnel);
+        AddHandler(KeyDownEvent, (_, _) => _keySincePress = true, RoutingStrategies.Tunnel, handledEventsToo: true);
         AddHandler(TextInputEvent, (_, text) => text.Handled |= LoadingPopUp.IsVisible, RoutingStrategies.Tunnel);
         AddHandler(KeyUpEvent, (_, _) => ForgetHeldKeys(), handledEventsToo: true);
 
@@ -81,16 +83,18 @@ public sealed partial class MainWindow : Window
     /// <summary>
     /// A double click on a button acts once: once its first half has clicked, the second does not press that button
     /// again, nor is it meant for whatever the first half has put under the pointer. A press that was let go of elsewhere
-    /// clicked nothing, and the next one is let through. A stepper counts every press, however quick.
+    /// clicked nothing, and the next one is let through; so is one that follows a key, which ended what the first began.
+    /// A stepper counts every press, however quick.
     /// </summary>
     private void IgnoreStrayDoubleClick(object? sender, PointerPressedEventArgs press)
     {
         var button = (press.Source as Visual).FindAncestorOfType<Button>(includeSelf: true);
         var pressed = (button, button?.DataContext);
-        var again = press.ClickCount > 1;
+        var again = press.ClickCount > 1 && !_keySincePress;
         var stepper = button?.Classes.Contains("stepper") == true;
         press.Handled |= again && (pressed != _lastPressed || (button is not null && !stepper && _pressClicked));
         _pressClicked &= again;
         _lastPressed = pressed;
+        _keySincePress = false;
     }
 }

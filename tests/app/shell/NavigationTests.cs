@@ -81,6 +81,20 @@ public sealed class NavigationTests : AppTest
     }
 
     [AvaloniaFact]
+    public async Task A_press_that_follows_a_key_clicks_however_quick()
+    {
+        await StartApp();
+        var signIn = MiddleOf(Window.LoginPage.LogInButton);
+        await ClickAt(signIn);
+        await Press(PhysicalKey.Escape);
+        Assert.False(Window.WebView.webViewBackground.IsVisible);
+
+        PressAsSecondClick(signIn);
+        await NextFrames();
+        Assert.True(Window.WebView.webViewBackground.IsVisible);
+    }
+
+    [AvaloniaFact]
     public async Task A_pattern_can_be_opened_and_left_with_the_keyboard_alone()
     {
         await StartSignedIn();
