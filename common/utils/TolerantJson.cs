@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -159,9 +160,35 @@ internal static class TolerantJson
         }
     }
 
-    /// <summary>Keeps the serialiser from filling the list or record that a derived, read-only member returns.</summary>
+    /// <summary>
+    /// Keeps the serialiser from filling the list or record that a derived, read-only member returns, and leaves absent
+    /// entries out of lists of records: every rule that goes through such a list takes its entries as records.
+    /// </summary>
     private sealed class SettableMembersResolver : DefaultContractResolver
     {
+        protected override JsonArrayContract CreateArrayContract(Type objectType)
+        {
+            var contract = base.CreateArrayContract(objectType);
+            if (contract.CollectionItemType is { } item && ResolveContract(item) is JsonObjectContract)
+            {
+                contract.OnDeserializedCallbacks.Add((list, _) => DropAbsentEntries((IList)list, item));
+            }
+
+            return contract;
+        }
+
+        private static void DropAbsentEntries(IList list, Type item)
+        {
+            for (var at = list.Count - 1; at >= 0; at--)
+            {
+                if (list[at] is null)
+                {
+                    Report($"An absent entry of a list of {item.Name} was left out.");
+                    list.RemoveAt(at);
+                }
+            }
+        }
+
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);

@@ -79,7 +79,7 @@ public class Error
         foreach (var detail in details)
         {
             // Parsing alone would also accept numbers and comma-separated lists of names.
-            if (detail?.Errortype is not { } name
+            if (detail.Errortype is not { } name
                 || !Enum.IsDefined(typeof(ErrorEnum), name)
                 || !byType.TryAdd(Enum.Parse<ErrorEnum>(name), detail))
             {
