@@ -60,6 +60,21 @@ public sealed class ConfigurationTests
         Assert.Equal(400, speeds.GetSpeedFromRPM(50));
     }
 
+    [Theory]
+    [InlineData("""[{"Speed":300,"Value":1},{"Speed":300,"Value":2}]""", 3900)]
+    [InlineData("""[null,{"Speed":300,"Value":2},null]""", 2)]
+    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"fast","Value":3}]""", 2)]
+    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"300","Value":3}]""", 3900)]
+    public void A_received_buffer_table_is_taken_as_an_assigned_one(string rows, int at300)
+    {
+        var speeds = Wire.Read<Configurations>($$$"""{"BufferSpeedsConfigurations":{"SpeedsRPM":{{{rows}}}}}""")
+            .BufferSpeedsConfigurations!;
+
+        speeds.ClampSpeedsToRange(0, 5000);
+
+        Assert.Equal((at300, 3900), (speeds.GetSpeedFromRPM(300), speeds.GetSpeedFromRPM(275)));
+    }
+
     [Fact]
     public void Clamping_brings_the_drive_speeds_into_range()
     {
