@@ -73,6 +73,23 @@ public sealed class HistoryTests
         Assert.Equal($"SN1 {instant.Replace('T', ' ')}", backup.ToString());
     }
 
+    [Theory]
+    [InlineData("cs-CZ")]
+    [InlineData("tr-TR")]
+    [InlineData("en-US")]
+    public void Translations_are_kept_and_written_in_one_order_whatever_the_culture(string culture)
+    {
+        using var scope = new CultureScope(culture);
+        const string Written = "{\"I\":\"1\",\"ab\":\"2\",\"a\u00ADb\":\"3\",\"ch\":\"4\",\"h\":\"5\",\"i\":\"6\"}";
+
+        var received = Wire.Read<Language>("{\"Translations\":" + Written + "}");
+        var built = new Language { Translations = new() { ["i"] = "6", ["h"] = "5", ["ch"] = "4", ["I"] = "1" } };
+
+        Assert.Equal(("2", "3"), (received.Translations!["ab"], received.Translations["a\u00ADb"]));
+        Assert.Equal(Written, Wire.Json(received.Translations));
+        Assert.Equal(["I", "ch", "h", "i"], built.Translations.Keys);
+    }
+
     [Fact]
     public void A_slim_backup_leaves_the_data_with_the_original()
     {
