@@ -52,7 +52,7 @@ public sealed class ReceivedRecordTests
         : type.IsGenericType && typeof(IList).IsAssignableFrom(type) ? type.GetGenericArguments()[0]
         : null;
 
-    /// <summary>JSON for every settable member that is a record or a list of records, with an absent entry in each list.</summary>
+    /// <summary>JSON for every settable member that is a record or a list of records, with absent entries in each list.</summary>
     private static JObject Holed(Type type, HashSet<Type> path)
     {
         var members = new JObject();
@@ -61,19 +61,18 @@ public sealed class ReceivedRecordTests
             return members;
         }
 
-        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        var settable = type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(property => property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0);
+        foreach (var property in settable)
         {
-            var item = ItemOf(property.PropertyType);
-            if (property.SetMethod is not { IsPublic: true } || property.GetIndexParameters().Length > 0)
+            if (ItemOf(property.PropertyType) is { } item)
             {
-                continue;
+                if (Records.Contains(item))
+                {
+                    members[property.Name] = new JArray(JValue.CreateNull(), Holed(item, path), JValue.CreateNull());
+                }
             }
-
-            if (item is not null && Records.Contains(item))
-            {
-                members[property.Name] = new JArray(JValue.CreateNull(), Holed(item, path), JValue.CreateNull());
-            }
-            else if (Records.Contains(property.PropertyType) && ItemOf(property.PropertyType) is null)
+            else if (Records.Contains(property.PropertyType))
             {
                 members[property.Name] = Holed(property.PropertyType, path);
             }
@@ -85,7 +84,8 @@ public sealed class ReceivedRecordTests
 
     private static object Read(Type type, JToken json)
     {
-        var read = typeof(Utils).GetMethod(nameof(Utils.Deserialize), [typeof(JToken)])!.MakeGenericMethod(type).Invoke(null, [json]);
+        var reader = typeof(Utils).GetMethod(nameof(Utils.Deserialize), [typeof(JToken)])!.MakeGenericMethod(type);
+        var read = reader.Invoke(null, [json]);
         Assert.IsType(type, read);
         return read;
     }
