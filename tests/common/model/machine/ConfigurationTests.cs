@@ -32,7 +32,7 @@ public sealed class ConfigurationTests
         changed.Consumables!.OilTankA!.Name = "KOBB";
         changed.ForwardDriveSpeedsConfiguration!.Ips10 = 1;
 
-        Assert.Equal(1, Configurations.DefaultMorviPro.IOMaps![0].Port);
+        Assert.Equal(1, Configurations.Default.IOMaps![0].Port);
         Assert.Equal("SALVIKO", changed.Consumables.OilTankB!.Name);
         Assert.Equal(1400, changed.ReverseDriveSpeedsConfiguration!.Ips10);
     }
