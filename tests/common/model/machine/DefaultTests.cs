@@ -441,28 +441,11 @@ public sealed class DefaultTests
 
     [Theory]
     [MemberData(nameof(ConfigurationTable))]
-    public void The_configuration_defaults_hold_the_factory_values(string name, string values) =>
-        Assert.Equal(values, Flat(name));
-
-    [Theory]
     [MemberData(nameof(MachineTable))]
-    public void The_machine_defaults_hold_the_factory_values(string name, string values) =>
-        Assert.Equal(values, Flat(name));
-
-    [Theory]
     [MemberData(nameof(ConsumableTable))]
-    public void The_consumable_defaults_hold_the_factory_values(string name, string values) =>
-        Assert.Equal(values, Flat(name));
-
-    [Theory]
     [MemberData(nameof(StepTable))]
-    public void The_drive_and_step_defaults_hold_the_factory_values(string name, string values) =>
-        Assert.Equal(values, Flat(name));
-
-    [Theory]
     [MemberData(nameof(CentreTable))]
-    public void The_centre_and_controller_defaults_hold_the_factory_values(string name, string values) =>
-        Assert.Equal(values, Flat(name));
+    public void A_default_holds_the_factory_values(string name, string values) => Assert.Equal(values, Flat(name));
 
     /// <summary>
     /// A default as lines of member and JSON value, without what depends on the moment and without the members that hold
