@@ -47,7 +47,7 @@ public sealed class TolerantJsonTests
     {
         Assert.Equal([1, 2, 3], Read<List<int>>("""["x",1,{"a":[7]},[8],[[9]],null,2,"y","z",3,{}]"""));
         Assert.Equal(["a", "b"], Read<string[]>("""[{},"a",["c"],"b"]""")!);
-        Assert.Equal(["Spain"], Read<List<Country>>("""[5,[{"Name":"x"}],{"Name":"Spain"},"y"]""")!.Select(place => place.Name));
+        Assert.Equal(["Spain"], Read<List<Country>>("""[5,[{"Name":"x"}],null,{"Name":"Spain"},"y"]""")!.Select(place => place.Name));
         Assert.Equal(new() { ["b"] = 2 }, Read<Dictionary<string, int>>("""{"a":{"z":1},"b":2,"c":[3]}"""));
     }
 
