@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Varmo.Quelt.Common;
 
 namespace Gavrin;
 
@@ -35,6 +36,20 @@ public static class AppLog
     /// <summary>The app's own code failed.</summary>
     public static void Error(Exception error, string line) => Output.LogError(error, "{Line}", line);
 
-    /// <summary>An address up to its query or fragment, where a sign-in code would be.</summary>
-    public static string Redacted(string address) => address.Split('?', '#', '&')[0];
+    /// <summary>
+    /// Where an address leads, told only by what cannot carry a sign-in code or token: the sign-in origin, which is a
+    /// setting, when the address lies under it. Every other part of an address, its scheme and host included, can carry
+    /// one, whatever its shape.
+    /// </summary>
+    public static string Redacted(string address)
+    {
+        var origin = Settings.Current.SignInOrigin;
+        if (!address.StartsWith(origin, StringComparison.Ordinal)
+            || address.AsSpan(origin.Length) is not ([] or ['/' or '?' or '#', ..]))
+        {
+            return "another address";
+        }
+
+        return address.Length == origin.Length ? origin : $"{origin}…";
+    }
 }

@@ -186,6 +186,36 @@ public sealed class SignInTests : AppTest
         Assert.Equal(expected, codes.SingleOrDefault());
     }
 
+    /// <summary>Whatever its shape, an address may carry a code anywhere, as each of these does where the receiver looks.</summary>
+    [AvaloniaTheory]
+    [InlineData("gavrin:code=SECRET")]
+    [InlineData("x://h/code=SECRET?y=1")]
+    [InlineData("gavrin://codeSECRET")]
+    [InlineData("gavrin://me:SECRET@signin/?code=SECRET")]
+    [InlineData("{origin}/oauth2/nativeclient?code=SECRET")]
+    [InlineData("{origin}@SECRET/oauth2/nativeclient#code=SECRET")]
+    public async Task No_part_of_an_address_that_could_hold_a_code_reaches_the_log_or_a_file(string address)
+    {
+        address = address.Replace("{origin}", Settings.Current.SignInOrigin, StringComparison.Ordinal);
+
+        await StartApp(address);
+        await ButtonsBack();
+        Platform.ActivateLink(address);
+        await ButtonsBack();
+        await Click(Page.LogInButton);
+        Platform.WebView.Load(new Uri(address));
+        await ButtonsBack();
+
+        Assert.Contains(Log.Lines, line => line.StartsWith("WebView HandleURL: ", StringComparison.Ordinal));
+        AssertHidden("SECRET");
+
+        async Task ButtonsBack()
+        {
+            await NextFrames();
+            await Until(() => Page.zavikIdContainer.IsVisible && !IsLoading);
+        }
+    }
+
     private async Task AssertOffersButtons(string message)
     {
         await Until(() => Page.errorContainer.IsVisible && !IsLoading);
