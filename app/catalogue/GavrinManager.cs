@@ -33,6 +33,9 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
 
     public static GavrinManager Instance { get; private set; } = null!;
 
+    /// <summary>Whether the bearer client carries a user's token.</summary>
+    public bool IsSignedIn => _apiSecureClient._httpClient.DefaultRequestHeaders.Authorization is not null;
+
     /// <returns>"easy", "medium" or "hard"; null for a ratio that is absent or does not begin with a number.</returns>
     public static string? GetDifficultyFromRatio(string? incomingRatio) =>
         float.TryParse(incomingRatio?.Split(':')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var ratio)
@@ -68,11 +71,9 @@ public sealed partial class GavrinManager : ISceneObject, IDisposable
 
     public async Task<List<PatternHeader>> GetFavoritesPatternsAsync() => await TryGetFavoritesPatternsAsync() ?? [];
 
-    /// <returns>Null when the favourites are not known: nobody is signed in, or the request failed.</returns>
+    /// <returns>Empty, without a request, while nobody is signed in; null when the request failed.</returns>
     public async Task<List<PatternHeader>?> TryGetFavoritesPatternsAsync() =>
-        _apiSecureClient._httpClient.DefaultRequestHeaders.Authorization is null
-            ? null
-            : await TryList("favourites", _apiSecureClient.FavoritesAsync);
+        IsSignedIn ? await TryList("favourites", _apiSecureClient.FavoritesAsync) : [];
 
     public Task<bool> AddToFavorite(Guid? patternId) => ChangeFavorite(() => _apiSecureClient.AddFavoriteAsync(patternId));
 

@@ -105,10 +105,13 @@ public sealed class MobileAppManager : ISceneObject
 
     public void InitUserInfo(User user) => SavedStateManager.Instance.UserInfo = user;
 
-    /// <summary>Stores the signed-in user's favourites. An answer that fails, or is overtaken, stores nothing.</summary>
+    /// <summary>
+    /// Stores the signed-in user's favourites. An answer that fails, or is overtaken, stores nothing, and neither does one
+    /// given while nobody is signed in: the stored user's own favourites are kept for the next sign-in.
+    /// </summary>
     public async void RefreshUserFavoritePatterns()
     {
-        if (string.IsNullOrEmpty(State.LoggedInUser?.Id))
+        if (string.IsNullOrEmpty(State.LoggedInUser?.Id) || !GavrinManager.Instance.IsSignedIn)
         {
             return;
         }

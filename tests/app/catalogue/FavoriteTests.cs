@@ -30,6 +30,25 @@ public sealed class FavoriteTests : CatalogueTest
     }
 
     [AvaloniaFact]
+    public async Task With_nobody_signed_in_the_favourites_are_empty_without_a_request_and_the_stored_ones_stay()
+    {
+        await StartSignedIn();
+        await Mark(0);
+        await Click(Catalogue.TopMenu.MenuButton);
+        await Click(Catalogue.TopMenu.SignOutButton);
+        var asked = Requests("favorites").Count;
+        Answer("categories", 500);
+
+        await StartApp();
+        await Until(() => Catalogue.NoFavorites.IsVisible || Catalogue.SearchFailed.IsVisible);
+        await NextFrames();
+
+        Assert.Equal((true, false), (Catalogue.NoFavorites.IsVisible, Catalogue.SearchFailed.IsVisible));
+        Assert.Equal(asked, Requests("favorites").Count);
+        Assert.Single(Saved.FavoritePatterns!);
+    }
+
+    [AvaloniaFact]
     public async Task The_heart_changes_at_once_takes_one_click_at_a_time_and_goes_back_on_a_refusal()
     {
         await StartSignedIn();

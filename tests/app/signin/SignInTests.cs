@@ -37,7 +37,9 @@ public sealed class SignInTests : AppTest
         await Click(Catalogue.TopMenu.MenuButton);
         await Click(Catalogue.TopMenu.SignOutButton);
         Assert.Equal(PagesEnum.LoginPage, CurrentPage);
-        Assert.Null(await GavrinManager.Instance.TryGetFavoritesPatternsAsync());
+        var asked = Requests("favorites").Count;
+        Assert.Equal([], await GavrinManager.Instance.TryGetFavoritesPatternsAsync());
+        Assert.Equal(asked, Requests("favorites").Count);
 
         await StartApp();
         Assert.True(Page.zavikIdContainer.IsVisible);
