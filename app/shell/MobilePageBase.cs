@@ -22,6 +22,9 @@ public abstract class MobilePageBase : UserControl, ISceneObject
         AddHandler(KeyDownEvent, (_, key) => key.Handled |= _targetAngle != 0, RoutingStrategies.Tunnel);
     }
 
+    /// <summary>How far above the window's bottom edge a notice keeps clear of this page's controls.</summary>
+    public virtual double NoticeClearance => 88;
+
     protected override Type StyleKeyOverride => typeof(MobilePageBase);
 
     public abstract void PageStart();

@@ -34,6 +34,8 @@ public sealed class MobilePageManager(MainWindow window) : ISceneObject
 
     public PagesEnum CurrentPage { get; private set; }
 
+    public MobilePageBase? ShownPage => _active;
+
     public PagesEnum LastPage { get; private set; }
 
     public void BeforeFirstFrame()
@@ -52,7 +54,7 @@ public sealed class MobilePageManager(MainWindow window) : ISceneObject
         }
 
         _active?.OnHide();
-        window.Notice.IsVisible = false;
+        window.Notice.Dismiss();
         ShowHide(MobileLoginPage, page == PagesEnum.LoginPage);
         ShowHide(MobileMainPage, page == PagesEnum.MainPage);
         ShowHide(MobilePatternPage, page == PagesEnum.PatternPage);

@@ -5,13 +5,22 @@ using Varmo.Quelt.Common.Models;
 namespace Gavrin;
 
 /// <summary>
-/// The state that survives a restart. Setting a value announces it at once and writes it at the next frame. Values are
-/// set on the UI thread only.
+/// The state that survives a restart. Setting a value announces it at once and writes it at the next frame. A write
+/// that fails is tried again every second and at closing, until it succeeds, and the window says so meanwhile. Values
+/// are set on the UI thread only.
 /// </summary>
-public sealed class SavedStateManager : ISceneObject
+public sealed class SavedStateManager : ISceneObject, IDisposable
 {
+    private const string CannotSave = "Changes cannot be saved yet. Gavrin keeps trying.";
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
+
     private Stores _stores = null!;
+    private TimeProvider _time = null!;
+    private Notice _notice = null!;
     private bool _loaded;
+
+    /// <summary>When the latest write failed; null while the stores hold every value.</summary>
+    private long? _failedAt;
 
     public event EventHandler<MobileAppManager.ApplicationState>? DataChanged;
 
@@ -37,6 +46,8 @@ public sealed class SavedStateManager : ISceneObject
     {
         Instance = this;
         _stores = Scene.Current.Platform.Stores;
+        _time = Scene.Current.Platform.Time;
+        _notice = Scene.Current.Window.Notice;
         Token = _stores.Secrets["Token"];
         RefreshToken = _stores.Secrets["RefreshToken"];
         Policy = _stores.Secrets["Policy"];
@@ -45,6 +56,22 @@ public sealed class SavedStateManager : ISceneObject
         PairedMachines = ReadRecord<List<UserPairedMachine>>("PairedMachines");
         FavoritePatterns = ReadRecord<List<PatternHeader>>("FavoritePatterns");
         _loaded = true;
+    }
+
+    public void OnFrame(TimeSpan frameTime)
+    {
+        if (_failedAt is { } failedAt && _time.GetElapsedTime(failedAt) >= RetryInterval)
+        {
+            Write();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_failedAt is not null)
+        {
+            Write();
+        }
     }
 
     public MobileAppManager.ApplicationState GetAppStateData() =>
@@ -81,11 +108,14 @@ public sealed class SavedStateManager : ISceneObject
 
     private void Write()
     {
-        _stores.Secrets.Save(("Token", Token), ("RefreshToken", RefreshToken), ("Policy", Policy));
-        _stores.Records.Save(
+        var secretsSaved = _stores.Secrets.Save(("Token", Token), ("RefreshToken", RefreshToken), ("Policy", Policy));
+        var recordsSaved = _stores.Records.Save(
             ("User", Utils.Serialize(UserInfo)),
             ("Device", Utils.Serialize(DeviceInfo)),
             ("PairedMachines", Utils.Serialize(PairedMachines)),
             ("FavoritePatterns", Utils.Serialize(FavoritePatterns)));
+        var saved = secretsSaved && recordsSaved;
+        _failedAt = saved ? null : _time.GetTimestamp();
+        _notice.Keep(saved ? null : CannotSave);
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Text;
 using System.Text.RegularExpressions;
+using Avalonia;
 using Varmo.Quelt.Client;
 using Varmo.Quelt.Common.Models;
 
@@ -27,6 +28,12 @@ public sealed partial class MobileLoginPageManager : MobilePageBase
     }
 
     public static MobileLoginPageManager Instace { get; private set; } = null!;
+
+    /// <summary>Above the buttons and the error, wherever the page sits in the window.</summary>
+    public override double NoticeClearance =>
+        BottomPanel.TranslatePoint(default, Scene.Current.Window) is { } top
+            ? Scene.Current.Window.ClientSize.Height - top.Y + 16
+            : base.NoticeClearance;
 
     private static SavedStateManager Saved => SavedStateManager.Instance;
 

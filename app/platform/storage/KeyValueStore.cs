@@ -5,12 +5,13 @@ namespace Gavrin;
 
 /// <summary>
 /// Texts by key, read once and written only when one has changed. It never throws: a store that cannot be read is
-/// empty, and a write that fails is tried again at the next save.
+/// empty, and a write that fails leaves what was written before, so that the next save tries again.
 /// </summary>
 public sealed class KeyValueStore
 {
     private readonly IBlobStorage _storage;
     private Dictionary<string, string?> _values = [];
+    private bool _failing;
 
     public KeyValueStore(IBlobStorage storage)
     {
@@ -29,11 +30,12 @@ public sealed class KeyValueStore
     public string this[string key] => _values.GetValueOrDefault(key) ?? "";
 
     /// <summary>Replaces the whole store in one step. An absent value is kept as the empty text.</summary>
-    public void Save(params (string Key, string? Value)[] entries)
+    /// <returns>Whether the store now holds these values.</returns>
+    public bool Save(params (string Key, string? Value)[] entries)
     {
         if (entries.All(entry => this[entry.Key] == (entry.Value ?? "")))
         {
-            return;
+            return true;
         }
 
         var values = entries.ToDictionary(entry => entry.Key, string? (entry) => entry.Value ?? "");
@@ -41,10 +43,24 @@ public sealed class KeyValueStore
         {
             _storage.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(values)));
             _values = values;
+            if (_failing)
+            {
+                AppLog.Info("A store could be written again");
+            }
+
+            _failing = false;
+            return true;
         }
         catch (Exception error)
         {
-            AppLog.Warning(error, "A store could not be written");
+            // A store that stays unwritable is tried again and again; its first failure says enough.
+            if (!_failing)
+            {
+                AppLog.Warning(error, "A store could not be written");
+            }
+
+            _failing = true;
+            return false;
         }
     }
 }

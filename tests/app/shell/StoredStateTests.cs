@@ -75,6 +75,32 @@ public sealed class StoredStateTests : AppTest
         Assert.Equal("New", Saved.UserInfo?.Name);
     }
 
+    [AvaloniaTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sign_out_that_cannot_be_stored_is_tried_again_until_it_is_and_said_meanwhile(bool freedAtClose)
+    {
+        await StartSignedIn();
+        var obstacle = Directory.CreateDirectory(Folder.File("signin.protected.new"));
+
+        await Click(Catalogue.TopMenu.MenuButton);
+        await Click(Catalogue.TopMenu.SignOutButton);
+        await Until(() => Window.Notice.IsVisible);
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        await NextFrames();
+        Assert.Equal(
+            (true, "Changes cannot be saved yet. Gavrin keeps trying."), (Window.Notice.IsVisible, Window.Notice.Message.Text));
+
+        obstacle.Delete();
+        if (!freedAtClose)
+        {
+            await Until(() => !Window.Notice.IsVisible);
+        }
+
+        await StartApp();
+        Assert.Equal(("", true), (Saved.Token, Window.LoginPage.zavikIdContainer.IsVisible));
+    }
+
     [AvaloniaFact]
     public void A_failing_action_ends_the_drain_and_the_rest_run_in_order_at_the_next_frame()
     {
