@@ -1,5 +1,4 @@
 using System.IO.Pipes;
-using Varmo.Quelt.Common;
 
 namespace Gavrin;
 
@@ -20,8 +19,20 @@ public sealed class SingleInstance : IDisposable
     private SingleInstance(FileStream claim, string folder) => (_claim, _folder) = (claim, folder);
 
     /// <returns>Null when another running app holds the folder.</returns>
-    public static SingleInstance? TryClaim(string folder) =>
-        FileClaim.Try(Path.Combine(folder, "running.lock")) is { } claim ? new SingleInstance(claim, folder) : null;
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
+    public static SingleInstance? TryClaim(string folder)
+    {
+        var path = Path.Combine(folder, "running.lock");
+        try
+        {
+            return new SingleInstance(File.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folder);
+        }
+        catch (IOException) when (IsHeld(path))
+        {
+            return null;
+        }
+    }
 
     /// <returns>Whether the running app took the link.</returns>
     public static bool HandOver(string folder, string? link)
@@ -69,5 +80,22 @@ public sealed class SingleInstance : IDisposable
         _closing.Cancel();
         _listening.Wait();
         _claim.Dispose();
+    }
+
+    /// <summary>
+    /// Another app's claim keeps out even a reader that only wants to lock the file; a folder that merely cannot be
+    /// written lets one in.
+    /// </summary>
+    private static bool IsHeld(string path)
+    {
+        try
+        {
+            File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
+            return false;
+        }
+        catch (IOException error) when (error is not FileNotFoundException)
+        {
+            return true;
+        }
     }
 }
