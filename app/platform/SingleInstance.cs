@@ -1,4 +1,5 @@
 using System.IO.Pipes;
+using Varmo.Quelt.Common;
 
 namespace Gavrin;
 
@@ -21,18 +22,8 @@ public sealed class SingleInstance : IDisposable
     /// <returns>Null when another running app holds the folder.</returns>
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
-    public static SingleInstance? TryClaim(string folder)
-    {
-        var path = Path.Combine(folder, "running.lock");
-        try
-        {
-            return new SingleInstance(File.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folder);
-        }
-        catch (IOException) when (IsHeld(path))
-        {
-            return null;
-        }
-    }
+    public static SingleInstance? TryClaim(string folder) =>
+        FileClaim.Try(Path.Combine(folder, "running.lock")) is { } claim ? new SingleInstance(claim, folder) : null;
 
     /// <returns>Whether the running app took the link.</returns>
     public static bool HandOver(string folder, string? link)
@@ -80,22 +71,5 @@ public sealed class SingleInstance : IDisposable
         _closing.Cancel();
         _listening.Wait();
         _claim.Dispose();
-    }
-
-    /// <summary>
-    /// Another app's claim keeps out even a reader that only wants to lock the file; a folder that merely cannot be
-    /// written lets one in.
-    /// </summary>
-    private static bool IsHeld(string path)
-    {
-        try
-        {
-            File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
-            return false;
-        }
-        catch (IOException error) when (error is not FileNotFoundException)
-        {
-            return true;
-        }
     }
 }
