@@ -45,12 +45,17 @@ internal sealed class AdapterLine : IDisposable
         }
     }
 
-    /// <summary>Sends a frame and gives the reply up to its CR, or what has come by the time-out or the close.</summary>
+    /// <summary>
+    /// Sends a frame and gives the reply up to its CR, or what has come by the time-out or the close, together with
+    /// what came right behind the CR: a controller that ends its replies with CR LF counts the LF into the reply's
+    /// length.
+    /// </summary>
     public async Task<string> AskAsync(string frame)
     {
         DiscardUnread();
         await SendAsync(frame);
-        return (await ReadReplyAsync()).TrimStart('\n');
+        var reply = await ReadReplyAsync();
+        return (reply + TakeArrived()).TrimStart('\n');
     }
 
     /// <summary>
@@ -89,6 +94,17 @@ internal sealed class AdapterLine : IDisposable
         {
             _ = _stream.Read(_buffer);
         }
+    }
+
+    private string TakeArrived()
+    {
+        if (_stream.DataAvailable)
+        {
+            _unread += Encoding.ASCII.GetString(_buffer, 0, _stream.Read(_buffer));
+        }
+
+        (var arrived, _unread) = (_unread, "");
+        return arrived;
     }
 
     private Task SendAsync(string line) => _stream

@@ -58,6 +58,7 @@ public sealed class AdapterScanTests : IDisposable
     {
         { "at the first place", [Words("\0 NT-77 ")], [FirstRead], "NT-77" },
         { "eleven characters at most", [Words("VD-1234567890")], [FirstRead], "VD-12345678" },
+        { "twelve when the reply ends in CR LF", [Words("VD-1234567890") + '\n'], [FirstRead], "VD-123456789" },
         { "no dash", [Words("NU1180"), Words("VO-5")], [FirstRead, SecondRead], "VO-5" },
         { "another prefix", [Words("XY-1"), Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
         { "too short", ["@00FA1355*\r", Words("NU-5")], [FirstRead, SecondRead], "NU-5" },
