@@ -22,9 +22,12 @@ public partial class QueltClient<THandler>
     private const int PauseAfterConnectionMs = 200;
     private const int PauseBeforeReconnectMs = 500;
 
-    // One for all clients of a handler type. Held through each change of state and its notification, so that
-    // subscribers hear of changes in their order; subscribers therefore must not block.
+    // One for all clients of a handler type, held only for the step from Disconnected to Busy.
     private static readonly Lock _connLock = new();
+
+    // This client's own, held through each change of state and its notification: subscribers hear of the changes in
+    // their order, none follows once Disconnect() has returned, and a subscriber that blocks holds up this client alone.
+    private readonly Lock _lock = new();
     private readonly Uri _url;
     private readonly DeviceInformation _device;
     private readonly Func<byte[], string>? _signer;
@@ -69,12 +72,12 @@ public partial class QueltClient<THandler>
         get => _state;
         set
         {
-            lock (_connLock)
+            lock (_lock)
             {
                 if (_state != value)
                 {
                     _state = value;
-                    IgnoreErrors(() => ConnectionStateChanged?.Invoke(this, value));
+                    Announce(value);
                 }
             }
         }
@@ -105,7 +108,7 @@ public partial class QueltClient<THandler>
     {
         bool replacesRun;
         CancellationToken token;
-        lock (_connLock)
+        lock (_lock)
         {
             replacesRun = _cts is not null;
             EndRun();
@@ -130,9 +133,9 @@ public partial class QueltClient<THandler>
             await _time.Pause(PauseAfterConnectionMs, cancellationToken);
         }
 
-        lock (_connLock)
+        lock (_lock)
         {
-            if (IsDown && !cancellationToken.IsCancellationRequested)
+            if (!cancellationToken.IsCancellationRequested && ClaimAttempt())
             {
                 BeginAttempt();
             }
@@ -142,7 +145,7 @@ public partial class QueltClient<THandler>
     /// <summary>Ends the run. Texts still queued are not sent, not even by a later run.</summary>
     public void Disconnect()
     {
-        lock (_connLock)
+        lock (_lock)
         {
             EndRun();
             Disconnect(reconnect: false);
@@ -159,7 +162,7 @@ public partial class QueltClient<THandler>
 
     private bool DropForNewAttempt(CancellationToken token)
     {
-        lock (_connLock)
+        lock (_lock)
         {
             if (IsDown || token.IsCancellationRequested)
             {
@@ -171,6 +174,21 @@ public partial class QueltClient<THandler>
         }
     }
 
+    private bool ClaimAttempt()
+    {
+        lock (_connLock)
+        {
+            if (!IsDown)
+            {
+                return false;
+            }
+
+            _state = ConnectionState.Busy;
+            return true;
+        }
+    }
+
+    /// <summary>Follows <see cref="ClaimAttempt"/>, which has made the client Busy but not yet said so.</summary>
     private void BeginAttempt()
     {
         var line = new HubLine(_url, TimeSpan.FromSeconds(CONST_KEEP_ALIVE_INTERVAL_SECONDS), Receive, OnLineEnded);
@@ -178,7 +196,7 @@ public partial class QueltClient<THandler>
         _connectionAttempts++;
         _lastIncoming = DateTime.MinValue;
         LastConnectionStart = UtcNow;
-        State = ConnectionState.Busy;
+        Announce(ConnectionState.Busy);
         _ = Task.Run(() => StartAsync(line));
     }
 
@@ -220,7 +238,7 @@ public partial class QueltClient<THandler>
     /// <summary>Runs the step unless the line has been given up meanwhile.</summary>
     private void IfCurrent(HubLine line, Action step)
     {
-        lock (_connLock)
+        lock (_lock)
         {
             if (_ws == line)
             {
@@ -259,6 +277,8 @@ public partial class QueltClient<THandler>
         await _time.Pause(PauseBeforeReconnectMs, token);
         await ConnectToServerInternalAsync(token).ConfigureAwait(false);
     }
+
+    private void Announce(ConnectionState state) => IgnoreErrors(() => ConnectionStateChanged?.Invoke(this, state));
 
     private static Exception CauseOf(Exception error) => error.InnerException ?? error;
 

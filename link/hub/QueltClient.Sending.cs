@@ -100,7 +100,7 @@ public partial class QueltClient<THandler>
 
     private void CheckSilence()
     {
-        lock (_connLock)
+        lock (_lock)
         {
             if (State != ConnectionState.Connected || _lastIncoming == DateTime.MinValue)
             {

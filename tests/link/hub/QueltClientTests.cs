@@ -89,6 +89,43 @@ public sealed class QueltClientTests : IAsyncLifetime
         Assert.Equal([Busy, Connected], _states);
     }
 
+    [Theory]
+    [InlineData(Busy)]
+    [InlineData(Connected)]
+    [InlineData(Disconnected)]
+    public async Task A_subscriber_that_blocks_holds_up_no_other_client(ConnectionState blocking)
+    {
+        using var gate = new ManualResetEventSlim();
+        var blocked = new TaskCompletionSource();
+        var other = NewClient(ScriptedMachine.Address);
+        other.ConnectionStateChanged += (_, state) =>
+        {
+            if (state == blocking)
+            {
+                blocked.TrySetResult();
+                gate.Wait();
+            }
+        };
+        try
+        {
+            _ = Task.Run(other.ConnectToServerAsync);
+            if (blocking == Disconnected)
+            {
+                await Wait.Until(() => other.State == Connected);
+                _ = Task.Run(other.Disconnect);
+            }
+
+            await blocked.Task.WaitAsync(Wait.Patience);
+            await Task.Run(_client.ConnectToServerAsync).WaitAsync(Wait.Patience);
+            await Wait.Until(() => _states.Contains(Connected));
+        }
+        finally
+        {
+            gate.Set();
+            other.Disconnect();
+        }
+    }
+
     [Fact]
     public async Task Silence_brings_keep_alives_from_the_fifth_second_and_a_new_connection_at_the_tenth()
     {
