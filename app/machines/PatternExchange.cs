@@ -14,7 +14,6 @@ namespace Gavrin;
 public sealed class PatternExchange
 {
     private readonly TaskCompletionSource<(bool, string?)> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private volatile bool _patternSent;
 
     public PatternExchange(QueltClient client, User? user, Pattern pattern) => client.ConnectionStateChanged += (_, state) =>
     {
@@ -36,16 +35,18 @@ public sealed class PatternExchange
             UserDisplayName = user?.Name,
             Email = user?.Email,
         };
+        // The connection's events come one at a time and in order, so this needs no guard.
+        var patternWritten = false;
         connection.OnDeviceConnected += (_, _) => connection.SendCommand(CommandTypeEnum.UpdateConnectionInformation, sender);
         connection.OnContextChanged += (_, _) =>
-        {
-            _patternSent = true;
-            connection.SendCommand(CommandTypeEnum.RequestMachineToSavePattern, pattern);
-        };
-        connection.OnCommandReceived += (_, command) => Hear(command);
+            connection.SendCommandAndReport(CommandTypeEnum.RequestMachineToSavePattern, pattern);
+        connection.OnCommandWritten += (_, command) =>
+            patternWritten |= command.Type == CommandTypeEnum.RequestMachineToSavePattern;
+        connection.OnCommandReceived += (_, command) => Hear(command, patternWritten);
     }
 
-    private void Hear(Command command)
+    /// <param name="patternWritten">Whether the pattern had left on this connection before the command arrived.</param>
+    private void Hear(Command command, bool patternWritten)
     {
         if (command.Type == CommandTypeEnum.UnAuthorized)
         {
@@ -53,13 +54,13 @@ public sealed class PatternExchange
         }
         else if (command is { Type: CommandTypeEnum.Confirmation, HasPayload: true }
             && command.As<PatternCommandConfirmation>()?.Payload is { } confirmation
-            && (!confirmation.IsSuccessful || ConfirmsThePattern(confirmation)))
+            && (!confirmation.IsSuccessful || (patternWritten && ConfirmsThePattern(confirmation))))
         {
             _answer.TrySetResult((confirmation.IsSuccessful, confirmation.Note));
         }
     }
 
     /// <summary>Machines confirm other requests with the same command, and those say nothing of the pattern.</summary>
-    private bool ConfirmsThePattern(CommandConfirmation confirmation) =>
-        _patternSent && confirmation.CommandType is CommandTypeEnum.RequestMachineToSavePattern or CommandTypeEnum.None;
+    private static bool ConfirmsThePattern(CommandConfirmation confirmation) =>
+        confirmation.CommandType is CommandTypeEnum.RequestMachineToSavePattern or CommandTypeEnum.None;
 }

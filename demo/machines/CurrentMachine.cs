@@ -27,6 +27,12 @@ public enum CurrentMisbehaviour
 
     /// <summary>Cuts the connection off when a pattern arrives, and does not keep it.</summary>
     DropLine,
+
+    /// <summary>Confirms a pattern that it has not been sent just before it acknowledges the session, then behaves.</summary>
+    ConfirmBeforeSession,
+
+    /// <summary>Confirms a pattern that it has not been sent right behind its acknowledgement of the session, then behaves.</summary>
+    ConfirmAfterSession,
 }
 
 /// <summary>A pattern that a machine accepted, and the session in which it came.</summary>

@@ -21,15 +21,12 @@ internal sealed class MachineHub(CurrentMachine machine) : Hub
     }
 
     [HubMethodName("Command")]
-    public Task ReceiveAsync(string text)
+    public async Task ReceiveAsync(string text)
     {
-        var answer = machine.Misbehaviour switch
+        foreach (var answer in AnswersTo(text))
         {
-            CurrentMisbehaviour.Silent => null,
-            CurrentMisbehaviour.Garbage => "~ not a command ~",
-            _ => Utils.Deserialize<Command>(text) is { } command ? Utils.Serialize(Answer(command)) : null,
-        };
-        return answer is null ? Task.CompletedTask : Clients.Caller.SendAsync("Command", answer);
+            await Clients.Caller.SendAsync("Command", answer);
+        }
     }
 
     [HubMethodName("StreamCommand")]
@@ -43,6 +40,34 @@ internal sealed class MachineHub(CurrentMachine machine) : Hub
         await chunks.CountAsync();
         await ReceiveAsync(text);
     }
+
+    private string[] AnswersTo(string text)
+    {
+        if (machine.Misbehaviour == CurrentMisbehaviour.Silent || Utils.Deserialize<Command>(text) is not { } command)
+        {
+            return [];
+        }
+
+        if (machine.Misbehaviour == CurrentMisbehaviour.Garbage)
+        {
+            return ["~ not a command ~"];
+        }
+
+        var answer = Answer(command);
+        Command?[] answers = (machine.Misbehaviour, command.Type) switch
+        {
+            (CurrentMisbehaviour.ConfirmBeforeSession, CommandTypeEnum.UpdateConnectionInformation) => [StrayConfirmation, answer],
+            (CurrentMisbehaviour.ConfirmAfterSession, CommandTypeEnum.UpdateConnectionInformation) => [answer, StrayConfirmation],
+            _ => [answer],
+        };
+        return [.. answers.OfType<Command>().Select(answer => Utils.Serialize(answer))];
+    }
+
+    private static Command StrayConfirmation => Confirm(new()
+    {
+        CommandType = CommandTypeEnum.RequestMachineToSavePattern,
+        IsSuccessful = true,
+    });
 
     private Command? Answer(Command command) => command.Type switch
     {

@@ -6,8 +6,8 @@ using Varmo.Quelt.Common.Models;
 namespace Varmo.Quelt.Client;
 
 /// <summary>
-/// The client's end of one connection; a reconnect makes a new one, with no token and no subscribers. Every event is
-/// raised on a worker task of its own, so events may overtake each other, and a subscriber's error is only logged.
+/// The client's end of one connection; a reconnect makes a new one, with no token and no subscribers. Events are raised
+/// off the caller's thread, one at a time and in the order of their causes, and a subscriber's error is only logged.
 /// </summary>
 public sealed class ClientConnection : ConnectionBase
 {
@@ -15,6 +15,8 @@ public sealed class ClientConnection : ConnectionBase
 
     private readonly ResponseAwaiter _awaiter;
     private readonly Lock _closeLock = new();
+    private readonly Lock _turnLock = new();
+    private Task _lastTurn = Task.CompletedTask;
     private volatile string? _token;
     private bool _closed;
 
@@ -39,15 +41,44 @@ public sealed class ClientConnection : ConnectionBase
     /// <summary><see cref="SetContext"/> went unacknowledged. It is repeated unless a subscriber throws.</summary>
     public event EventHandler? OnContextChangeFailed;
 
+    /// <summary>
+    /// A command sent with <see cref="SendCommandAndReport{T}"/> has been written to the connection. It comes in turn
+    /// with the incoming commands: those heard before it arrived before the writing began.
+    /// </summary>
+    public event EventHandler<Command>? OnCommandWritten;
+
     public override QueltDeviceType DeviceType => QueltDeviceType.None;
 
     public bool Authenticated => Device is not null;
+
+    /// <summary>
+    /// Queues an encoded command and has the given step told, once the command's turn to be written has come, whether
+    /// it was written. A command that is dropped or refused is never told of; the result is false when it is refused.
+    /// </summary>
+    internal Func<string, Action<Task<bool>>, bool>? Write { get; set; }
 
     /// <summary>Logs the user in now, and again whenever the machine accepts this device anew.</summary>
     public void LogIn(string token)
     {
         _token = token;
         SendCommand(CommandTypeEnum.User_LogIn, new UserLoginRequest { Token = token });
+    }
+
+    /// <summary>
+    /// Sends like SendCommand, and raises <see cref="OnCommandWritten"/> once the command has left: only what arrives
+    /// after that can answer it. Without a transport that can tell, nothing is sent.
+    /// </summary>
+    public void SendCommandAndReport<T>(CommandTypeEnum type, T? payload)
+    {
+        Command command = new Command<T>(type, payload);
+        BeforeSend(ref command);
+        Write?.Invoke(PrepareToSend(command), written => InTurn(async () =>
+        {
+            if (await written)
+            {
+                OnCommandWritten?.Invoke(this, command);
+            }
+        }));
     }
 
     public void LogOut()
@@ -90,14 +121,14 @@ public sealed class ClientConnection : ConnectionBase
             LogIn(token);
         }
 
-        RunOnWorker(() => OnDeviceConnected?.Invoke(this, EventArgs.Empty));
+        InTurn(() => OnDeviceConnected?.Invoke(this, EventArgs.Empty));
     }
 
     public override void CommandReceived(Command command)
     {
         Logger.Log($"CLIENT RECEIVED MESSAGE: {command}");
         _awaiter.AbortWaitForCommand(command.Type);
-        RunOnWorker(() => Publish(command));
+        InTurn(() => Publish(command));
     }
 
     public override void ConnectionClosed()
@@ -109,7 +140,7 @@ public sealed class ClientConnection : ConnectionBase
             _awaiter.Abort();
         }
 
-        RunOnWorker(() => OnConnectionClosed?.Invoke(this, EventArgs.Empty));
+        InTurn(() => OnConnectionClosed?.Invoke(this, EventArgs.Empty));
     }
 
     private void Publish(Command command)
@@ -132,7 +163,34 @@ public sealed class ClientConnection : ConnectionBase
         SetContext(machineId);
     });
 
-    private static void RunOnWorker(Action step) => Task.Run(() => LogErrors(step));
+    private void InTurn(Action step) => InTurn(() =>
+    {
+        step();
+        return Task.CompletedTask;
+    });
+
+    /// <summary>Runs the step on a worker once every step queued before it has ended.</summary>
+    private void InTurn(Func<Task> step)
+    {
+        lock (_turnLock)
+        {
+            _lastTurn = _lastTurn.ContinueWith(
+                async _ =>
+                {
+                    try
+                    {
+                        await step();
+                    }
+                    catch (Exception error)
+                    {
+                        Logger.Failure(error.Message);
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default).Unwrap();
+        }
+    }
 
     private static void LogErrors(Action step)
     {

@@ -20,9 +20,12 @@ public partial class QueltClient<THandler>
     private const int KeepAliveAfterSeconds = 5;
     private const int ReconnectAfterSeconds = 10;
 
-    private readonly ConcurrentQueue<string> _sendQueue = new();
+    private readonly ConcurrentQueue<Outgoing> _sendQueue = new();
 
-    private bool SendInternal(string text)
+    private bool SendInternal(string text) => SendInternal(text, writing: null);
+
+    /// <param name="writing">Given, right before the text is written, the task that tells whether it was.</param>
+    private protected bool SendInternal(string text, Action<Task<bool>>? writing)
     {
         if (_sendQueue.Count > RefuseAboveQueueLength)
         {
@@ -30,7 +33,7 @@ public partial class QueltClient<THandler>
             return false;
         }
 
-        _sendQueue.Enqueue(text);
+        _sendQueue.Enqueue(new Outgoing(text, writing));
         return true;
     }
 
@@ -71,26 +74,27 @@ public partial class QueltClient<THandler>
 
     private async Task DrainQueueAsync(CancellationToken token)
     {
-        while (!token.IsCancellationRequested && _sendQueue.TryDequeue(out var text))
+        while (!token.IsCancellationRequested && _sendQueue.TryDequeue(out var outgoing))
         {
             if (_sendQueue.Count < CONST_MAX_SEND_QUEUE && _ws is { State: HubConnectionState.Connected } line)
             {
-                await SendAsync(line, text, token);
+                await SendAsync(line, outgoing, token);
             }
         }
     }
 
-    private async Task SendAsync(HubLine line, string text, CancellationToken token)
+    private async Task SendAsync(HubLine line, Outgoing outgoing, CancellationToken token)
     {
-        if (text.Length >= StreamFromTextLength)
+        var (text, streamed) = (outgoing.Text, outgoing.Text.Length >= StreamFromTextLength);
+        var sending = outgoing.Write(() => streamed ? line.StreamMessage(text) : line.SendAsync(text));
+        if (streamed)
         {
-            _ = line.StreamMessage(text);
             return;
         }
 
         try
         {
-            await line.SendAsync(text).WaitAsync(TimeSpan.FromMilliseconds(CONST_SEND_TIMEOUT_MS), _time, token);
+            await sending.WaitAsync(TimeSpan.FromMilliseconds(CONST_SEND_TIMEOUT_MS), _time, token);
         }
         catch (TimeoutException)
         {
@@ -116,6 +120,28 @@ public partial class QueltClient<THandler>
             {
                 Connection?.SendCommand(CommandTypeEnum.KeepAlive);
             }
+        }
+    }
+
+    private sealed record Outgoing(string Text, Action<Task<bool>>? Writing)
+    {
+        /// <summary>Starts the sending, telling whoever waits for this text once it has begun and once it has ended.</summary>
+        public Task Write(Func<Task> send)
+        {
+            if (Writing is null)
+            {
+                return send();
+            }
+
+            var written = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Writing(written.Task);
+            var sending = send();
+            sending.ContinueWith(
+                ended => written.SetResult(ended.IsCompletedSuccessfully),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
+            return sending;
         }
     }
 }

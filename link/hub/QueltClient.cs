@@ -16,7 +16,7 @@ public sealed class QueltClient : QueltClient<ClientConnection>
         TimeProvider? time = null)
         : base(endpoint, clientType, clientSoftware, userAgent, signer, time)
     {
-        CreateHandler = () => new ClientConnection(time ?? TimeProvider.System);
+        CreateHandler = () => new ClientConnection(time ?? TimeProvider.System) { Write = SendInternal };
     }
 
     /// <exception cref="UriFormatException">No hub address can be made from <paramref name="ipAddress"/>.</exception>

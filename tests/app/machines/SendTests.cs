@@ -47,6 +47,21 @@ public sealed class SendTests : MachineTest
     }
 
     [AvaloniaTheory]
+    [InlineData(CurrentMisbehaviour.ConfirmBeforeSession)]
+    [InlineData(CurrentMisbehaviour.ConfirmAfterSession)]
+    public async Task A_confirmation_that_comes_before_the_pattern_has_left_is_not_taken_for_its_receipt(
+        CurrentMisbehaviour misbehaviour)
+    {
+        await OpenMachines(JsonPattern);
+        Machines.Morvi.Misbehaviour = misbehaviour;
+
+        await SendTo(Machines.Morvi);
+        await Until(() => Page.Confirmation.IsVisible);
+
+        Assert.Single(Machines.Morvi.Received);
+    }
+
+    [AvaloniaTheory]
     [InlineData(OlderMisbehaviour.None)]
     [InlineData(OlderMisbehaviour.Pieces)]
     public async Task An_older_machine_gets_the_converted_lines_in_the_chosen_slot(OlderMisbehaviour manner)

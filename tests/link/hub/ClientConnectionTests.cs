@@ -46,6 +46,40 @@ public sealed class ClientConnectionTests
     }
 
     [Fact]
+    public async Task Events_reach_subscribers_one_at_a_time_in_the_order_of_their_causes()
+    {
+        var heard = new ConcurrentQueue<CommandTypeEnum>();
+        var (inside, overlapped) = (0, false);
+        void Hear(CommandTypeEnum cause)
+        {
+            overlapped |= Interlocked.Increment(ref inside) > 1;
+            if (heard.IsEmpty)
+            {
+                // A slow first subscriber, which later events must not overtake.
+                Thread.Sleep(50);
+            }
+
+            heard.Enqueue(cause);
+            Interlocked.Decrement(ref inside);
+        }
+
+        _connection.OnDeviceConnected += (_, _) => Hear(AuthenticationACK);
+        _connection.OnCommandReceived += (_, command) => Hear(command.Type);
+        _connection.OnContextChanged += (_, _) => Hear(ACKUpdateConnectionInformation);
+        _connection.OnConnectionClosed += (_, _) => Hear(Disconnect);
+
+        _connection.DeviceConnected();
+        _connection.CommandReceived(Command.CreateSuccess(Confirmation));
+        _connection.CommandReceived(new Command<SessionContext>(ACKUpdateConnectionInformation, new SessionContext()));
+        _connection.CommandReceived(Command.CreateSuccess(UnAuthorized));
+        _connection.ConnectionClosed();
+        await Wait.Until(() => heard.Count == 5);
+
+        Assert.Equal([AuthenticationACK, Confirmation, ACKUpdateConnectionInformation, UnAuthorized, Disconnect], heard);
+        Assert.False(overlapped);
+    }
+
+    [Fact]
     public void An_empty_context_is_announced_once()
     {
         _connection.SetContext("");

@@ -233,6 +233,29 @@ public sealed class QueltClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_command_is_reported_written_once_it_has_left_and_not_when_the_run_ended_first()
+    {
+        await ConnectAsync();
+        var heard = new ConcurrentQueue<string>();
+        var first = Connection;
+        first.OnCommandWritten += (_, command) => heard.Enqueue($"wrote {command.As<string>()!.Payload}");
+        first.OnCommandReceived += (_, command) => heard.Enqueue($"heard {command.Type}");
+        first.OnConnectionClosed += (_, _) => heard.Enqueue("closed");
+
+        first.SendCommandAndReport(RequestMachineAllInfo, "first");
+        await SayAsync(Command.CreateSuccess(SendMachineConnected));
+        await PassAsync();
+        await Wait.Until(() => heard.Count == 3);
+        first.SendCommandAndReport(RequestMachineAllInfo, "second");
+        _client.Disconnect();
+        await Wait.Until(() => heard.Count == 4);
+
+        Assert.Equal(["heard SendMachineConnected", "heard ACK", "wrote first", "closed"], heard);
+        await Wait.Until(() => _machine.Commands.Any(command => command.Type == RequestMachineAllInfo));
+        Assert.Equal("first", _machine.Commands.Single(command => command.Type == RequestMachineAllInfo).As<string>()!.Payload);
+    }
+
+    [Fact]
     public async Task A_file_travels_as_a_stream_with_its_name_and_command()
     {
         await ConnectAsync();
