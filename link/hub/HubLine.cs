@@ -28,8 +28,17 @@ internal sealed class HubLine
     private readonly TaskCompletionSource _receiving = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="received">Gets each incoming text, in order, from <see cref="BeginReceiving"/> on.</param>
+    /// <param name="restored">
+    /// Told when the hub library has restored the connection. It does so after any end of the transport, a close frame
+    /// and a FIN included, unless the machine's hub close message forbids it; the machine then holds a new connection.
+    /// </param>
     /// <param name="ended">Told when the connection has ended and the hub library will not restore it.</param>
-    public HubLine(Uri url, TimeSpan keepAliveInterval, Action<HubLine, string> received, Action<HubLine, Exception?> ended)
+    public HubLine(
+        Uri url,
+        TimeSpan keepAliveInterval,
+        Action<HubLine, string> received,
+        Action<HubLine> restored,
+        Action<HubLine, Exception?> ended)
     {
         var options = new HttpConnectionOptions
         {
@@ -52,6 +61,11 @@ internal sealed class HubLine
             await _receiving.Task;
             received(this, text);
         });
+        _hub.Reconnected += _ =>
+        {
+            restored(this);
+            return Task.CompletedTask;
+        };
         _hub.Closed += error =>
         {
             ended(this, error);

@@ -191,7 +191,8 @@ public partial class QueltClient<THandler>
     /// <summary>Follows <see cref="ClaimAttempt"/>, which has made the client Busy but not yet said so.</summary>
     private void BeginAttempt()
     {
-        var line = new HubLine(_url, TimeSpan.FromSeconds(CONST_KEEP_ALIVE_INTERVAL_SECONDS), Receive, OnLineEnded);
+        var line = new HubLine(
+            _url, TimeSpan.FromSeconds(CONST_KEEP_ALIVE_INTERVAL_SECONDS), Receive, OnLineRestored, OnLineEnded);
         _ws = line;
         _connectionAttempts++;
         _lastIncoming = DateTime.MinValue;
@@ -231,7 +232,18 @@ public partial class QueltClient<THandler>
         line.BeginReceiving();
     }
 
-    // A machine that closes the connection in good order is not retried by the hub library.
+    // The machine's end of a restored connection is new and knows no device, so this one introduces itself again.
+    private void OnLineRestored(HubLine line) => IfCurrent(line, () =>
+    {
+        if (Connection is { } handler)
+        {
+            handler.Device = null;
+            handler.SendCommand(CommandTypeEnum.DeviceAuthentication, _device);
+        }
+    });
+
+    // The machine closed in good order, with a hub close message that forbids reconnecting, or the hub library gave up:
+    // either way the session is over, and the client begins a new one of its own.
     private void OnLineEnded(HubLine line, Exception? error) =>
         IfCurrent(line, () => Fail(error ?? new IOException("The machine closed the connection.")));
 

@@ -15,7 +15,7 @@ public sealed class HubLineTests
         await machine.StartAsync(port);
         var received = new ConcurrentQueue<string>();
         var address = new Uri($"http://{ScriptedMachine.Address}:{port}/quelt/client");
-        var line = new HubLine(address, Wait.Patience, (_, text) => received.Enqueue(text), (_, _) => { });
+        var line = new HubLine(address, Wait.Patience, (_, text) => received.Enqueue(text), _ => { }, (_, _) => { });
         try
         {
             await line.StartAsync(CancellationToken.None).WaitAsync(Wait.Patience);

@@ -179,19 +179,26 @@ public sealed class QueltClientTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_dropped_transport_is_restored_with_no_change_of_state()
+    public async Task A_transport_that_the_machine_ends_is_restored_with_no_change_of_state_and_a_new_introduction()
     {
         await ConnectAsync();
+        var device = _machine.Commands[0].As<DeviceInformation>()!.Payload!;
+        await SayAsync(new Command<DeviceInformation>(AuthenticationACK, device));
+        Assert.True(Connection.Authenticated);
 
         _machine.Line.GetHttpContext()!.Abort();
         await Wait.Until(() => _machine.Connections == 2);
-        await Wait.Until(() =>
+        await Wait.Until(async () =>
         {
-            Connection.SendCommand(RequestMachineAllInfo);
-            _clock.Advance(TimeSpan.FromMilliseconds(100));
-            return _machine.Texts.Count > 1;
+            // Keeps the silence short, so that only the restored connection can bring the introduction.
+            await _machine.SayAsync(Command.CreateSuccess(KeepAlive));
+            await PassAsync();
+            return _machine.Commands.Count(command => command.Type == DeviceAuthentication) == 2;
         });
+        Assert.False(Connection.Authenticated);
+        await SayAsync(new Command<DeviceInformation>(AuthenticationACK, device));
 
+        Assert.True(Connection.Authenticated);
         Assert.Equal([Busy, Connected], _states);
     }
 
