@@ -20,16 +20,19 @@ public sealed partial class MachineCardHandler : Button
     public void SetMachine(MachineDiscoveryInfo info)
     {
         Machine = info;
+        var serialNumber = ShownText.Shortened(info.SerialNumber, ShownText.LongestName);
         txtIpAddress.Text = info.IpAddress;
-        txtSerialNumber.Text = $"Serial: {info.SerialNumber}";
-        txtMachineType.Text = info.IsLegacy ? ModelFromSerialNumber(info.SerialNumber) : info.MachineType;
+        txtSerialNumber.Text = $"Serial: {serialNumber}";
+        txtMachineType.Text = info.IsLegacy
+            ? ModelFromSerialNumber(info.SerialNumber)
+            : ShownText.Shortened(info.MachineType, ShownText.LongestName);
         imgMachineIcon.Data = Icon.Named(info switch
         {
             { IsLegacy: false, MachineType: "MORVI" } => "MorviIcon",
             { IsLegacy: false, MachineType: "MORVI TESSIK" } => "MorviTessikIcon",
             _ => "MachineIcon",
         });
-        AutomationProperties.SetName(this, $"{txtMachineType.Text} {info.SerialNumber}");
+        AutomationProperties.SetName(this, $"{txtMachineType.Text} {serialNumber}");
     }
 
     public void SelectMachine() => OnMachineSelected?.Invoke(this, Machine);

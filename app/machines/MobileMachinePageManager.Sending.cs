@@ -1,8 +1,8 @@
-using System.Globalization;
 using Varmo.GavrinService;
 using Varmo.Quelt;
 using Varmo.Quelt.Common.Enums;
 using Varmo.Quelt.Common.Models;
+using static Gavrin.ShownText;
 
 namespace Gavrin;
 
@@ -12,7 +12,6 @@ public sealed partial class MobileMachinePageManager
     private const string SendFailed = "Failed sending pattern to machine. ";
     private const string SendTimedOut = "Timeout sending pattern to machine, please try again.";
     private const string Refused = "The machine refused the pattern.";
-    private const int LongestName = 80;
     private static readonly TimeSpan DirectUploadLimit = TimeSpan.FromSeconds(5);
 
     private PatternWrapper _pattern = new();
@@ -60,13 +59,6 @@ public sealed partial class MobileMachinePageManager
             AppLog.Warning(error, "A pattern could not be sent");
             HandleError(SendFailed + error.Message);
         }
-    }
-
-    /// <summary>However long the name is, the lines that follow it must stay in view.</summary>
-    private static string Shortened(string? name)
-    {
-        var letters = new StringInfo(name?.ReplaceLineEndings(" ") ?? "");
-        return letters.LengthInTextElements <= LongestName ? letters.String : $"{letters.SubstringByTextElements(0, LongestName)}…";
     }
 
     private async Task StartAdapterUpload(MachineDiscoveryInfo adapter, int slot)
@@ -139,7 +131,8 @@ public sealed partial class MobileMachinePageManager
     private void HandleUploadDone()
     {
         var machine = _lastAdapterUploaded;
-        txtConfirmationMsg.Text = $"{Shortened(_pattern.Pattern?.Name)}\nwas successfully uploaded to\n{machine.SerialNumber}"
+        txtConfirmationMsg.Text = $"{Shortened(_pattern.Pattern?.Name, LongestName)}\nwas successfully uploaded to\n"
+            + Shortened(machine.SerialNumber, LongestName)
             + (machine.IsLegacy ? $"\nslot {_lastSlotUploaded}." : "\n\nPlease refer to the machine display to accept the upload.");
         SetHeader(IsScanning ? ScanningText : LastScanText);
         errorHandled = false;

@@ -178,7 +178,7 @@ public sealed partial class MobileMachinePageManager : MobilePageBase, IDisposab
 
     private void SetHeader(string? text, bool failure = false)
     {
-        txtHeader.Text = text;
+        txtHeader.Text = ShownText.Shortened(text, ShownText.LongestMessage);
         FailureIcon.IsVisible = failure;
         HeaderFrame.Classes.Set("failure", failure);
     }

@@ -39,19 +39,22 @@ public sealed partial class MobileSendToMachinePopUpManager : Sheet, ISceneObjec
     public void Show()
     {
         Slot = 1;
-        txtHeader.Text = $"SEND PATTERN TO \n{_adapter.SerialNumber}";
+        txtHeader.Text = $"SEND PATTERN TO \n{SerialNumber}";
         if (_adapter.IsLegacy)
         {
             MaxSlot = _adapter.SerialNumber.Contains('V') ? 30 : 15;
             txtSlotRange.Text = $"SLOT (1 - {MaxSlot})";
         }
 
-        TxtSelectedPattern.Text = MobilePatternPageManager.Instance.Pattern?.Pattern?.Name;
+        TxtSelectedPattern.Text = ShownText.Shortened(
+            MobilePatternPageManager.Instance.Pattern?.Pattern?.Name, ShownText.LongestName);
         Controls.IsEnabled = true;
         ZavikUtilities.Instance.ShowHide(this, true);
     }
 
     public void Close() => ZavikUtilities.Instance.ShowHide(this, false);
+
+    private string SerialNumber => ShownText.Shortened(_adapter.SerialNumber, ShownText.LongestName);
 
     public void Increment() => Slot = (Slot ?? 0) < MaxSlot ? (Slot ?? 0) + 1 : 1;
 
@@ -77,7 +80,7 @@ public sealed partial class MobileSendToMachinePopUpManager : Sheet, ISceneObjec
             return;
         }
 
-        txtHeader.Text = $"SENDING PATTERN TO \n{_adapter.SerialNumber}";
+        txtHeader.Text = $"SENDING PATTERN TO \n{SerialNumber}";
         Focus();
         Controls.IsEnabled = false;
         MobileMachinePageManager.Instance.SendPattern(_adapter, slot);

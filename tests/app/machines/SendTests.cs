@@ -106,6 +106,21 @@ public sealed class SendTests : MachineTest
     }
 
     [AvaloniaTheory]
+    [InlineData(CurrentMisbehaviour.Unauthorized)]
+    [InlineData(CurrentMisbehaviour.RejectPattern)]
+    public async Task A_refusal_of_megabytes_is_shown_cut_short(CurrentMisbehaviour misbehaviour)
+    {
+        await OpenMachines(JsonPattern);
+        var refusal = string.Concat(Enumerable.Repeat("The memory is full.\r\n", 250_000));
+        (Machines.Morvi.Misbehaviour, Machines.Morvi.RefusalText) = (misbehaviour, refusal);
+
+        await SendTo(Machines.Morvi);
+        await Until(() => !IsLoading);
+
+        await AssertFailed($"{refusal[..210].ReplaceLineEndings(" ").TrimEnd()}…");
+    }
+
+    [AvaloniaTheory]
     [InlineData(OlderMisbehaviour.RefuseConnection)]
     [InlineData(OlderMisbehaviour.Silent)]
     [InlineData(OlderMisbehaviour.DropLine)]
