@@ -63,7 +63,10 @@ public partial class QueltClient<THandler>
         SignDevice(timestamp: null);
     }
 
-    /// <summary>Raised on the thread that made the change. A subscriber must not block; its errors are ignored.</summary>
+    /// <summary>
+    /// Raised on the thread that made the change. A subscriber that blocks holds up this client alone; its errors are
+    /// ignored.
+    /// </summary>
     public event EventHandler<ConnectionState>? ConnectionStateChanged;
 
     /// <summary>Stays Connected while the hub library restores a dropped transport.</summary>
