@@ -9,7 +9,8 @@ namespace Gavrin;
 
 /// <summary>
 /// The conversation that puts a pattern on a current machine: who is sending, then the pattern, then the machine's
-/// answer. It starts over whenever the client reconnects, runs on the link's threads, and never touches the interface.
+/// answer. It starts over whenever the machine accepts the device anew, runs on the link's threads, and never touches
+/// the interface.
 /// </summary>
 public sealed class PatternExchange
 {
@@ -37,7 +38,12 @@ public sealed class PatternExchange
         };
         // The connection's events come one at a time and in order, so this needs no guard.
         var patternWritten = false;
-        connection.OnDeviceConnected += (_, _) => connection.SendCommand(CommandTypeEnum.UpdateConnectionInformation, sender);
+        connection.OnDeviceConnected += (_, _) =>
+        {
+            // A restored connection has a new machine end, which has to be sent the pattern anew.
+            patternWritten = false;
+            connection.SendCommand(CommandTypeEnum.UpdateConnectionInformation, sender);
+        };
         connection.OnContextChanged += (_, _) =>
             connection.SendCommandAndReport(CommandTypeEnum.RequestMachineToSavePattern, pattern);
         connection.OnCommandWritten += (_, command) =>
@@ -45,7 +51,7 @@ public sealed class PatternExchange
         connection.OnCommandReceived += (_, command) => Hear(command, patternWritten);
     }
 
-    /// <param name="patternWritten">Whether the pattern had left on this connection before the command arrived.</param>
+    /// <param name="patternWritten">Whether the pattern had left for this machine end before the command arrived.</param>
     private void Hear(Command command, bool patternWritten)
     {
         if (command.Type == CommandTypeEnum.UnAuthorized)
