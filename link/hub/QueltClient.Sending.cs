@@ -135,7 +135,18 @@ public partial class QueltClient<THandler>
 
             var written = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             Writing(written.Task);
-            var sending = send();
+            Task sending;
+            try
+            {
+                sending = send();
+            }
+            catch
+            {
+                // Whoever waits must hear of it, since the connection's later events wait behind this one.
+                written.SetResult(false);
+                throw;
+            }
+
             sending.ContinueWith(
                 ended => written.SetResult(ended.IsCompletedSuccessfully),
                 CancellationToken.None,
