@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Tmds.DBus;
 
@@ -10,6 +11,9 @@ namespace Gavrin.Tests.Journey;
 internal sealed class User(Desktop desktop)
 {
     private const string Overlay = "Loading";
+
+    /// <summary>Longer than the app takes to handle a press, however busy the computer is, if the press reached it.</summary>
+    private static readonly TimeSpan PressTakes = TimeSpan.FromSeconds(3);
 
     /// <summary>Waits until all these texts or controls show at once, and the app is not busy.</summary>
     public Task Sees(params string[] names) => Until($"the user sees {string.Join(", ", names)}", shown =>
@@ -85,8 +89,28 @@ internal sealed class User(Desktop desktop)
 
         var bounds = await control.Bounds();
         await Xdotool("mousemove", 0, 0, "mouseup", 1, "mousemove", bounds.MidX, bounds.MidY, "mousedown", 1);
-        return await control.HasFocus() && await control.Bounds() == bounds;
+        return await TakesFocusFromPress(control) && await control.Bounds() == bounds;
     });
+
+    /// <summary>
+    /// The app takes the press a moment after it was made. Pressing again before then would leave the focus that the
+    /// first press brings to vouch for the second, which then clicks nothing if it goes astray.
+    /// </summary>
+    private static async Task<bool> TakesFocusFromPress(Element control)
+    {
+        var waiting = Stopwatch.StartNew();
+        while (!await control.HasFocus())
+        {
+            if (waiting.Elapsed > PressTakes)
+            {
+                return false;
+            }
+
+            await Task.Delay(5);
+        }
+
+        return true;
+    }
 
     private Task Until(string what, Func<Element[], Task<bool>> condition) => Wait.Until(async () =>
     {
