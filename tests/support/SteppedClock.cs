@@ -52,10 +52,16 @@ internal sealed class SteppedClock : FakeTimeProvider
         return false;
     });
 
+    /// <remarks>
+    /// The fake clock's own timer may not be changed and disposed at once: a change that a test makes while the code
+    /// under test disposes the timer would then call a callback that is no longer there.
+    /// </remarks>
     private sealed class WatchedTimer : ITimer
     {
         private readonly ITimer _timer;
+        private readonly Lock _lock = new();
         private volatile Action? _callback;
+        private bool _disposed;
 
         public WatchedTimer(TimeSpan length, Action callback, Func<TimerCallback, ITimer> create)
         {
@@ -67,12 +73,22 @@ internal sealed class SteppedClock : FakeTimeProvider
 
         public bool IsOver => _callback is null;
 
-        public bool Change(TimeSpan dueTime, TimeSpan period) => _timer.Change(dueTime, period);
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            lock (_lock)
+            {
+                return !_disposed && _timer.Change(dueTime, period);
+            }
+        }
 
         public void Dispose()
         {
-            _callback = null;
-            _timer.Dispose();
+            lock (_lock)
+            {
+                _disposed = true;
+                _callback = null;
+                _timer.Dispose();
+            }
         }
 
         public ValueTask DisposeAsync()
