@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -162,9 +161,10 @@ internal static class TolerantJson
     }
 
     /// <summary>
-    /// Keeps the serialiser from filling the list or record that a derived, read-only member returns, reads a member
-    /// whose setter checks its value through that setter, and leaves absent entries out of lists of records: every rule
-    /// that goes through such a list takes its entries as records.
+    /// Keeps the serialiser from filling the list or record that a derived, read-only member returns, and leaves absent
+    /// entries out of lists of records: every rule that goes through such a list takes its entries as records. A list
+    /// that the constructor set is filled in place, even where its setter would refuse the entries read, so that none
+    /// of them is lost.
     /// </summary>
     private sealed class SettableMembersResolver : DefaultContractResolver
     {
@@ -197,11 +197,6 @@ internal static class TolerantJson
             if (!property.Writable)
             {
                 property.ShouldDeserialize = _ => false;
-            }
-            else if (member is PropertyInfo { SetMethod: { } setter } && !setter.IsDefined(typeof(CompilerGeneratedAttribute)))
-            {
-                // A setter that checks its value must see what is read: filling the list it guards would pass it by.
-                property.ObjectCreationHandling = ObjectCreationHandling.Replace;
             }
 
             return property;

@@ -32,6 +32,9 @@ public class BufferSpeeds
     [Obsolete(Superseded)] public short SpeedThree { get; set; }
     [Obsolete(Superseded)] public short SpeedFour { get; set; }
 
+    /// <summary>
+    /// Rows are filled in place when the table is read, so a table received with a repeated speed keeps every row.
+    /// </summary>
     /// <exception cref="ArgumentException">The assigned list is absent, or two of its rows share a speed.</exception>
     public List<BufferSpeed> SpeedsRPM
     {
@@ -41,7 +44,7 @@ public class BufferSpeeds
             : throw new ArgumentException("Two rows of the buffer speed table share a speed.", nameof(value));
     } = [];
 
-    /// <summary>The control value of the row with exactly that speed, else 3900; nothing is interpolated.</summary>
+    /// <summary>The control value of the first row with exactly that speed, else 3900; nothing is interpolated.</summary>
     public int GetSpeedFromRPM(int rpm) => SpeedsRPM.Find(row => row.Speed == rpm)?.Value ?? ValueOfUnlistedSpeed;
 
     public void ClampSpeedsToRange(int min, int max)

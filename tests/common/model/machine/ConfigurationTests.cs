@@ -1,3 +1,6 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Varmo.Quelt.Common;
 using Varmo.Quelt.Common.Enums;
 using Varmo.Quelt.Common.Models;
 
@@ -5,6 +8,16 @@ namespace Gavrin.Tests.Common;
 
 public sealed class ConfigurationTests
 {
+    /// <summary>Every road by which a buffer table's JSON reaches a reader.</summary>
+    private static readonly Func<string, BufferSpeeds?>[] BufferTableArrivals =
+    [
+        json => Utils.Deserialize<BufferSpeeds>((object)json),
+        json => Utils.DeserializeBytes<BufferSpeeds>(Encoding.UTF8.GetBytes(json)),
+        json => Utils.Deserialize<BufferSpeeds>(Convert.ToBase64String(Utils.Zip(json))),
+        json => Utils.Deserialize<BufferSpeeds>(JToken.Parse(json)),
+        json => Wire.Read<Configurations>($$"""{"BufferSpeedsConfigurations":{{json}}}""").BufferSpeedsConfigurations,
+    ];
+
     [Theory]
     [InlineData(MachineTypes.Morvi, true, IOEnum.Ols, false)]
     [InlineData((MachineTypes)9, false, IOEnum.Ols, false)]
@@ -61,18 +74,35 @@ public sealed class ConfigurationTests
     }
 
     [Theory]
-    [InlineData("""[{"Speed":300,"Value":1},{"Speed":300,"Value":2}]""", 3900)]
-    [InlineData("""[null,{"Speed":300,"Value":2},null]""", 2)]
-    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"fast","Value":3}]""", 2)]
-    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"300","Value":3}]""", 3900)]
-    public void A_received_buffer_table_is_taken_as_an_assigned_one(string rows, int at300)
+    [InlineData("""[{"Speed":300,"Value":1},{"Speed":300,"Value":2}]""", 2, 1, 3900)]
+    [InlineData("""[null,{"Speed":300,"Value":2},null]""", 1, 2, 3900)]
+    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"fast","Value":3}]""", 2, 2, 3)]
+    [InlineData("""[{"Speed":300,"Value":2},{"Speed":"300","Value":3}]""", 2, 2, 3900)]
+    [InlineData("""[{"Speed":"x","Value":1},{"Value":2},{"Speed":300,"Value":3}]""", 3, 3, 1)]
+    public void A_received_buffer_table_keeps_every_row_and_a_speed_answers_its_first(string rows, int count, int at300, int at0) =>
+        Assert.All(BufferTableArrivals, arrive =>
+        {
+            var speeds = arrive($$"""{"SpeedsRPM":{{rows}}}""")!;
+
+            speeds.ClampSpeedsToRange(0, 5000);
+
+            Assert.Equal(
+                (count, at300, at0, 3900),
+                (speeds.SpeedsRPM.Count, speeds.GetSpeedFromRPM(300), speeds.GetSpeedFromRPM(0), speeds.GetSpeedFromRPM(275)));
+        });
+
+    [Fact]
+    public void A_table_given_a_repeated_speed_row_by_row_is_copied_and_sent_whole()
     {
-        var speeds = Wire.Read<Configurations>($$$"""{"BufferSpeedsConfigurations":{"SpeedsRPM":{{{rows}}}}}""")
-            .BufferSpeedsConfigurations!;
+        var configuration = Configurations.Default;
+        var speeds = configuration.BufferSpeedsConfigurations!;
+        speeds.SpeedsRPM.Add(new() { Speed = 50, Value = 410 });
 
-        speeds.ClampSpeedsToRange(0, 5000);
-
-        Assert.Equal((at300, 3900), (speeds.GetSpeedFromRPM(300), speeds.GetSpeedFromRPM(275)));
+        Assert.All([Utils.DeepCopy(speeds)!, Wire.Sent(configuration).BufferSpeedsConfigurations!], copy =>
+        {
+            Assert.Equal(Wire.Json(speeds), Wire.Json(copy));
+            Assert.Equal((11, 400), (copy.SpeedsRPM.Count, copy.GetSpeedFromRPM(50)));
+        });
     }
 
     [Fact]
