@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Collections.ObjectModel;
+using Newtonsoft.Json.Linq;
 using Varmo.Quelt.Common.Enums;
 
 namespace Varmo.Quelt.Common.Models;
@@ -66,11 +67,13 @@ public class Error
 
     /// <summary>
     /// Reads a troubleshooting file, whole or not at all: the result is null when the file cannot be read, or when an
-    /// entry names no error type or one that was named before.
+    /// entry is absent, names no error type or one that was named before.
     /// </summary>
     public static Dictionary<ErrorEnum, ErrorDetail>? GetDictionaryFromFile(string? file)
     {
-        if (ReadTroubleshootingFile(file)?.Errordetails is not { } details)
+        if (ReadTroubleshootingFile(file) is not { } content
+            || Utils.Deserialize<ErrorDetailList>(content)?.Errordetails is not { } details
+            || HasAbsentEntry(content))
         {
             return null;
         }
@@ -90,15 +93,26 @@ public class Error
         return byType;
     }
 
-    private static ErrorDetailList? ReadTroubleshootingFile(string? file)
+    private static JToken? ReadTroubleshootingFile(string? file)
     {
         try
         {
-            return File.Exists(file) ? Utils.DeserializeBytes<ErrorDetailList>(File.ReadAllBytes(file)) : null;
+            return File.Exists(file) ? Utils.DeserializeBytes<JToken>(File.ReadAllBytes(file)) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    // A list of records leaves its absent entries out on reading, so they are looked for in the entries as written.
+    private static bool HasAbsentEntry(JToken content) =>
+        Utils.Deserialize<EntriesAsWritten>(content)?.Errordetails?.Any(entry => entry is null or { Type: JTokenType.Null })
+        is true;
+
+    /// <summary>The entries of a troubleshooting file as they stand in it.</summary>
+    private sealed class EntriesAsWritten
+    {
+        public List<JToken?>? Errordetails { get; set; }
     }
 }

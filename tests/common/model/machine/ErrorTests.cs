@@ -63,12 +63,14 @@ public sealed class ErrorTests : IDisposable
         Assert.Equal([ErrorEnum.OilEmpty, ErrorEnum.Whisker], details.Keys);
         Assert.Equal(["Stuck float"], details[ErrorEnum.OilEmpty].Problemandcauses?.Single().Cause);
         Assert.Equal(0, Troubleshooting("""{ "Errordetails": [] }""")?.Count);
-        Assert.Equal([ErrorEnum.OilEmpty], Troubleshooting("""{ "Errordetails": [null, { "Errortype": "OilEmpty" }] }""")?.Keys);
     }
 
     [Theory]
     [InlineData("not JSON")]
     [InlineData("{}")]
+    [InlineData("""{ "Errordetails": [null] }""")]
+    [InlineData("""{ "Errordetails": [null, { "Errortype": "OilEmpty" }] }""")]
+    [InlineData("""{ "Errordetails": [{ "Errortype": "OilEmpty" }, null] }""")]
     [InlineData("""{ "Errordetails": [{}] }""")]
     [InlineData("""{ "Errordetails": [{ "Errortype": "OilEmpty" }, { "Errortype": "Gremlins" }] }""")]
     [InlineData("""{ "Errordetails": [{ "Errortype": "OilEmpty" }, { "Errortype": "OilEmpty" }] }""")]
