@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -168,27 +167,47 @@ internal static class TolerantJson
     /// </summary>
     private sealed class SettableMembersResolver : DefaultContractResolver
     {
+        private static readonly MethodInfo DropAbsentEntriesOf =
+            typeof(SettableMembersResolver).GetMethod(nameof(DropAbsentEntries), BindingFlags.NonPublic | BindingFlags.Static)!;
+
         protected override JsonArrayContract CreateArrayContract(Type objectType)
         {
             var contract = base.CreateArrayContract(objectType);
             if (contract.CollectionItemType is { } item && ResolveContract(item) is JsonObjectContract)
             {
-                contract.OnDeserializedCallbacks.Add((list, _) => DropAbsentEntries((IList)list, item));
+                var drop = DropAbsentEntriesOf.MakeGenericMethod(item).CreateDelegate<Action<object>>();
+                contract.OnDeserializedCallbacks.Add((collection, _) => drop(collection));
             }
 
             return contract;
         }
 
-        private static void DropAbsentEntries(IList list, Type item)
+        /// <summary>
+        /// Takes every collection that the serialiser fills: sets and linked lists as well as lists. An array, or a
+        /// collection made from the entries read, is filled through a list first. The entries kept keep their order.
+        /// </summary>
+        private static void DropAbsentEntries<T>(object collection)
         {
-            for (var at = list.Count - 1; at >= 0; at--)
+            var absent = collection switch
             {
-                if (list[at] is null)
-                {
-                    Report($"An absent entry of a list of {item.Name} was left out.");
-                    list.RemoveAt(at);
-                }
+                List<T> list => list.RemoveAll(entry => entry is null),
+                ICollection<T> { IsReadOnly: false } entries when entries.Any(entry => entry is null) => KeepPresent(entries),
+                _ => 0,
+            };
+
+            for (; absent > 0; absent--)
+            {
+                Report($"An absent entry of a list of {typeof(T).Name} was left out.");
             }
+        }
+
+        private static int KeepPresent<T>(ICollection<T> entries)
+        {
+            var present = entries.Where(entry => entry is not null).ToList();
+            var absent = entries.Count - present.Count;
+            entries.Clear();
+            present.ForEach(entries.Add);
+            return absent;
         }
 
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)

@@ -30,7 +30,21 @@ public sealed class TolerantJsonTests
         [nameof(Sample.Place)] = [.. Arrays, "\"abc\"", "5", "true"],
     };
 
+    /// <summary>Every kind of collection of records that the serialiser fills, as a member of a record.</summary>
+    private static readonly Dictionary<string, Func<string, IEnumerable<Country?>?>> CollectionsOfRecords = new()
+    {
+        ["list"] = CountriesIn<Holding<List<Country>>>,
+        ["array"] = CountriesIn<Holding<Country[]>>,
+        ["read-only list"] = CountriesIn<Holding<IReadOnlyList<Country>>>,
+        ["set"] = CountriesIn<Holding<HashSet<Country>>>,
+        ["set interface"] = CountriesIn<Holding<ISet<Country>>>,
+        ["linked list"] = CountriesIn<Holding<LinkedList<Country>>>,
+        ["set the constructor made"] = CountriesIn<MadeSet>,
+    };
+
     public static TheoryData<string> Members => [.. WrongValues.Keys];
+
+    public static TheoryData<string> CollectionKinds => [.. CollectionsOfRecords.Keys];
 
     [Theory]
     [MemberData(nameof(Members))]
@@ -49,6 +63,16 @@ public sealed class TolerantJsonTests
         Assert.Equal(["a", "b"], Read<string[]>("""[{},"a",["c"],"b"]""")!);
         Assert.Equal(["Spain"], Read<List<Country>>("""[5,[{"Name":"x"}],null,{"Name":"Spain"},"y"]""")!.Select(place => place.Name));
         Assert.Equal(new() { ["b"] = 2 }, Read<Dictionary<string, int>>("""{"a":{"z":1},"b":2,"c":[3]}"""));
+    }
+
+    [Theory]
+    [MemberData(nameof(CollectionKinds))]
+    public void Every_collection_of_records_is_read_with_its_absent_entries_left_out(string kind)
+    {
+        var read = CollectionsOfRecords[kind];
+
+        Assert.Equal(["a"], read("""{"Countries":[{"Name":"a"}]}""")?.Select(place => place?.Name));
+        Assert.Equal(["a", "b"], read("""{"Countries":[null,{"Name":"a"},null,{"Name":"b"},null]}""")?.Select(place => place?.Name));
     }
 
     [Theory]
@@ -118,6 +142,9 @@ public sealed class TolerantJsonTests
 
     private static string Json(object? value) => Encoding.UTF8.GetString(Utils.SerializeToBytes(value));
 
+    private static IEnumerable<Country?>? CountriesIn<THolder>(string json)
+        where THolder : IHolding => Read<THolder>(json)?.Countries;
+
     private static string Nested(int depth) => new string('[', depth) + new string(']', depth);
 
     private sealed class Sample
@@ -137,5 +164,25 @@ public sealed class TolerantJsonTests
         public Country Place { get; set; } = new("Spain");
         public Sample? Next { get; set; }
         public int After { get; set; }
+    }
+
+    private interface IHolding
+    {
+        IEnumerable<Country?>? Countries { get; }
+    }
+
+    private sealed class Holding<TCollection> : IHolding
+        where TCollection : class, IEnumerable<Country?>
+    {
+        public TCollection? Countries { get; set; }
+
+        IEnumerable<Country?>? IHolding.Countries => Countries;
+    }
+
+    private sealed class MadeSet : IHolding
+    {
+        public HashSet<Country> Countries { get; set; } = [];
+
+        IEnumerable<Country?>? IHolding.Countries => Countries;
     }
 }
