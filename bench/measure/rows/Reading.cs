@@ -17,9 +17,8 @@ internal static class Reading
         var reply = await network.GetByteArrayAsync($"{origin}/api/v1/patterns/lightsearch?count={Rows}");
         using var replay = new HttpClient(new Replay(reply));
         var client = new GavrinApiClient(replay);
-        var (app, bare) = await Samples.Interleave(
-            warmUps: 5,
-            turns: 21,
+        var (app, bare) = await Samples.MedianRatio(
+            turns: 41,
             () => Time(() => client.LightSearchAsync("", "", null, null, null, null, "", null, "", null, Rows, "", null)),
             () => Time(() => Task.FromResult(ReadBare(reply))));
         return [new("reading a 5,000-row search reply", app, "bare Newtonsoft", bare, Target.AtMost(1.2))];
