@@ -64,7 +64,7 @@ public sealed class PatternMesh
         List<int[]> rows = [];
         for (var foot = 1; foot <= zSize; foot++)
         {
-            var screen = _pattern.ForwardLoadscreens.Find(candidate =>
+            var screen = _pattern.ForwardLoadscreens?.Find(candidate =>
                 candidate.Loads > 0 && Math.Round(candidate.StartDistance) < foot && Math.Round(candidate.EndDistance) >= foot);
             if (screen is not null)
             {
@@ -80,7 +80,7 @@ public sealed class PatternMesh
 
         for (var foot = Math.Min(zSize, _pattern.ReverseDropBrushDistance); foot >= 1; foot--)
         {
-            var screen = _pattern.ReverseLoadscreens.FindLast(candidate =>
+            var screen = _pattern.ReverseLoadscreens?.FindLast(candidate =>
                 candidate.Loads > 0 && Math.Round(candidate.StartDistance) >= foot);
             if (screen is not null)
             {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Varmo.Quelt.Common.Models;
 
 public partial class Pattern
@@ -6,6 +8,7 @@ public partial class Pattern
     /// Makes both passes fit the lane and brings every derived figure up to date. It accepts whatever can be read from
     /// JSON; whether the result can be run is for <see cref="Validate"/> to say.
     /// </summary>
+    [MemberNotNull(nameof(ForwardLoadscreens), nameof(ReverseLoadscreens))]
     public void Optimize()
     {
         ForwardLoadscreens = WithoutGaps(ForwardLoadscreens);
@@ -52,7 +55,10 @@ public partial class Pattern
         return pass ?? [];
     }
 
-    private List<LoadScreen> Pass(bool isForward) => isForward ? ForwardLoadscreens : ReverseLoadscreens;
+    /// <exception cref="InvalidOperationException">The pass is missing: the pattern was read without it.</exception>
+    private List<LoadScreen> Pass(bool isForward) =>
+        (isForward ? ForwardLoadscreens : ReverseLoadscreens)
+        ?? throw new InvalidOperationException("The pattern has no list of screens for this pass.");
 
     private (double Volume, int BoardsCrossed) CalculatePass(bool isForward)
     {
@@ -82,7 +88,7 @@ public partial class Pattern
 
     private void DescribePump()
     {
-        var reference = ForwardLoadscreens[0].Microliter;
+        var reference = Pass(isForward: true)[0].Microliter;
         IsMultiPump = LoadScreens.Exists(screen => screen is { UIisVisible: true, Loads: > 0 } && screen.Microliter != reference);
         PumpDescription = IsMultiPump ? "MULTI" : $"{reference}µL";
     }
@@ -135,8 +141,8 @@ public partial class Pattern
     private void RemoveUselessScreens()
     {
         // The first forward screen may have no length: its one load is laid standing at the foul line.
-        ForwardLoadscreens.RemoveAll(screen => LiesBeyondTheEnd(screen) || (screen.Index != 1 && GoesNowhere(screen)));
-        ReverseLoadscreens.RemoveAll(screen => LiesBeyondTheEnd(screen) || GoesNowhere(screen));
+        Pass(isForward: true).RemoveAll(screen => LiesBeyondTheEnd(screen) || (screen.Index != 1 && GoesNowhere(screen)));
+        Pass(isForward: false).RemoveAll(screen => LiesBeyondTheEnd(screen) || GoesNowhere(screen));
 
         bool LiesBeyondTheEnd(LoadScreen screen) => screen.StartDistance > Distance || screen.EndDistance > Distance;
         static bool GoesNowhere(LoadScreen screen) => screen.SpeedIps > 0 && screen.StartDistance == screen.EndDistance;

@@ -39,8 +39,8 @@ public partial class Pattern
     {
         var forward = ForwardData = new float[BoardCount];
         var reverse = ReverseData = new float[BoardCount];
-        AddOil(ForwardLoadscreens, forward);
-        AddOil(ReverseLoadscreens, reverse);
+        AddOil(ForwardLoadscreens ?? [], forward);
+        AddOil(ReverseLoadscreens ?? [], reverse);
 
         double OverTrack(Boards track) => Sum(MiddleTrack) / Sum(track);
         double Sum(Boards zone) => GetMicroliterRangeSum(zone.From, zone.To, forward, reverse);

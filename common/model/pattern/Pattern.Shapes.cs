@@ -42,8 +42,8 @@ public partial class Pattern
 
     public PatternShape GetPatternShapes() => new()
     {
-        ForwardLoadScreensShapes = GetLoadScreenShapes(ForwardLoadscreens, true),
-        ReverseLoadScreensShapes = GetLoadScreenShapes(ReverseLoadscreens, false),
+        ForwardLoadScreensShapes = GetLoadScreenShapes(ForwardLoadscreens ?? [], true),
+        ReverseLoadScreensShapes = GetLoadScreenShapes(ReverseLoadscreens ?? [], false),
         ForwardBuffShapes = GetBuffAreaShapes(Distance),
         ReverseBuffShapes = GetBuffAreaShapes(ReverseDropBrushDistance),
     };

@@ -43,7 +43,7 @@ public partial class Pattern
 
     private IEnumerable<string> ProblemsOfThePasses()
     {
-        if (NoOfForwardLoadscreens == 0 || NoOfReverseLoadscreens == 0)
+        if (ForwardLoadscreens is not { Count: > 0 } forward || ReverseLoadscreens is not { Count: > 0 } reverse)
         {
             yield return "LoadScreens are Incomplete";
             yield break;
@@ -51,8 +51,8 @@ public partial class Pattern
 
         (List<LoadScreen> Screens, double End, string Problem)[] passes =
         [
-            (ForwardLoadscreens, Distance, "Forward LoadScreens are Invalid."),
-            (ReverseLoadscreens, 0, "Reverse LoadScreens are Invalid"),
+            (forward, Distance, "Forward LoadScreens are Invalid."),
+            (reverse, 0, "Reverse LoadScreens are Invalid"),
         ];
         foreach (var (screens, end, problem) in passes)
         {

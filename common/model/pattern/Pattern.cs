@@ -24,8 +24,9 @@ public partial class Pattern
 
     public string? TankAConditioner { get; set; }
     public string? TankBConditioner { get; set; }
-    public List<LoadScreen> ForwardLoadscreens { get; set; } = [];
-    public List<LoadScreen> ReverseLoadscreens { get; set; } = [];
+    // A sender may leave a pass out. It stays out until Optimize, because a signature covers the text as it came.
+    public List<LoadScreen>? ForwardLoadscreens { get; set; } = [];
+    public List<LoadScreen>? ReverseLoadscreens { get; set; } = [];
 
     /// <summary>Where the reverse pass begins; at most <see cref="Distance"/>.</summary>
     public short ReverseDropBrushDistance { get; set; }
@@ -81,7 +82,7 @@ public partial class Pattern
     public float[]? ReverseData { get; set; }
 
     /// <summary>Seven track rows, then eight arrow rows.</summary>
-    public List<PatternRatio> Ratios { get; set; } = [];
+    public List<PatternRatio>? Ratios { get; set; } = [];
 
     public bool IsDualTanks { get; set; }
     public bool IsMultiPump { get; set; }

@@ -12,8 +12,8 @@ public class PatternFileV1
     public short Distance { get; set; }
     public string? TankAConditioner { get; set; }
     public string? TankBConditioner { get; set; }
-    public List<LoadScreenV1> ForwardLoadscreens { get; set; } = [];
-    public List<LoadScreenV1> ReverseLoadscreens { get; set; } = [];
+    public List<LoadScreenV1>? ForwardLoadscreens { get; set; } = [];
+    public List<LoadScreenV1>? ReverseLoadscreens { get; set; } = [];
     public short ReverseDropBrushDistance { get; set; }
     public short ForwardDropBrushDistance { get; set; }
     public bool EndOfPatternRaiseBrush { get; set; }

@@ -92,10 +92,10 @@ internal static class TextPatternFile
                 pattern.TankBConditioner = oil;
                 break;
             case ["Forward", var screen]:
-                pattern.ForwardLoadscreens.Add(ReadScreen(screen));
+                (pattern.ForwardLoadscreens ??= []).Add(ReadScreen(screen));
                 break;
             case ["Reverse", var screen]:
-                pattern.ReverseLoadscreens.Add(ReadScreen(screen));
+                (pattern.ReverseLoadscreens ??= []).Add(ReadScreen(screen));
                 break;
             default:
                 throw new FormatException();

@@ -47,8 +47,8 @@ internal sealed class PatternDesigner(Random random, Category category, bool isT
         return pattern.Validate().Count == 0
             && pattern.Volume is >= LeastVolume and <= MostVolume
             && ratio >= category.LowestRatio && ratio <= category.HighestRatio
-            && pattern.ForwardLoadscreens[^1] is { Loads: 0, Feet: >= 3 }
-            && pattern.ReverseLoadscreens[0].Loads == 0 && pattern.ReverseLoadscreens[^1].Loads == 0;
+            && pattern.ForwardLoadscreens is [.., { Loads: 0, Feet: >= 3 }]
+            && pattern.ReverseLoadscreens is [{ Loads: 0 }, ..] and [.., { Loads: 0 }];
     }
 
     private Pattern Draft(string name, int distance)

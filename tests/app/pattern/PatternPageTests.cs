@@ -20,9 +20,10 @@ public sealed class PatternPageTests : AppTest
         UseCulture(culture);
         var pattern = Pattern.GetQcPattern(40, true, false);
         pattern.TankAConditioner = "kobb";
-        pattern.ForwardLoadscreens[1].BuffSpeed = 3;
-        pattern.ForwardLoadscreens.RemoveRange(2, 13);
-        pattern.ForwardLoadscreens.Insert(1, LoadScreen.Default);
+        var forward = pattern.ForwardLoadscreens!;
+        forward[1].BuffSpeed = 3;
+        forward.RemoveRange(2, 13);
+        forward.Insert(1, LoadScreen.Default);
         pattern.Volume = 0;
         Serve(0, JsonConvert.SerializeObject(new PatternWrapper { Pattern = pattern, PatternFile = file }));
         await StartSignedIn();

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Varmo.Quelt.Common;
 using Varmo.Quelt.Common.Enums;
@@ -7,7 +9,10 @@ using Varmo.Quelt.Common.Models;
 
 namespace Gavrin.Tests.Common;
 
-/// <summary>Records as a peer may send them: every list of records holds absent entries, at every depth.</summary>
+/// <summary>
+/// Records as a peer may send them: every list of records holds absent entries, at every depth, or one list of records
+/// is absent as a whole.
+/// </summary>
 public sealed class ReceivedRecordTests
 {
     private static readonly Type[] Records =
@@ -28,6 +33,29 @@ public sealed class ReceivedRecordTests
         Touch(Read(type, JToken.Parse(Wire.Json(read))), []);
     }
 
+    /// <summary>Each list of records that a record reaches, through records and first entries, as a JSON path.</summary>
+    public static TheoryData<string, string> ListsOfRecords =>
+        [.. Records.SelectMany(type => ListPaths(type, []).Select(path => (type.FullName!, path)))];
+
+    [Theory]
+    [MemberData(nameof(ListsOfRecords))]
+    public void A_record_with_an_absent_list_can_be_used_written_and_copied(string name, string path)
+    {
+        var type = Records.Single(record => record.FullName == name);
+        var members = MembersOn(type, path);
+
+        var read = Read(type, WithAbsentList(members));
+        var written = Wire.Json(read);
+        Touch(read, []);
+        var copy = typeof(Utils).GetMethod(nameof(Utils.DeepCopy))!.MakeGenericMethod(type).Invoke(null, [read]);
+        Touch(copy, []);
+
+        // A list behind a setter of its own may take an absent list for an empty one; every other stays as it came.
+        var expected = members[^1].SetMethod!.IsDefined(typeof(CompilerGeneratedAttribute)) ? "null" : "[]";
+        Assert.Equal(expected, JToken.Parse(written).SelectToken(path)?.ToString(Formatting.None));
+        Assert.Equal(written, Wire.Json(copy));
+    }
+
     [Fact]
     public void Absent_entries_are_left_out_of_the_lists_that_rules_go_through()
     {
@@ -39,7 +67,7 @@ public sealed class ReceivedRecordTests
         Assert.False(OilingSchedule.PatternIsUsedInSchedules(machine.OilingSchedules, Guid.NewGuid()));
         Assert.Equal(1, machine.OilingSchedules!.Single().TotalLanes);
         Assert.Equal(3, BowlingCenter.OptimizeStepsAdjustments(moves, SkippingModeEnum.NoSkipping).Single().Count);
-        Assert.Empty(pattern.ForwardLoadscreens);
+        Assert.Empty(pattern.ForwardLoadscreens!);
         Assert.NotNull(pattern.Shapes);
     }
 
@@ -61,9 +89,7 @@ public sealed class ReceivedRecordTests
             return members;
         }
 
-        var settable = type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(property => property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0);
-        foreach (var property in settable)
+        foreach (var property in Settable(type))
         {
             if (ItemOf(property.PropertyType) is { } item)
             {
@@ -81,6 +107,67 @@ public sealed class ReceivedRecordTests
         path.Remove(type);
         return members;
     }
+
+    private static IEnumerable<string> ListPaths(Type type, HashSet<Type> path)
+    {
+        if (!path.Add(type))
+        {
+            yield break;
+        }
+
+        foreach (var property in Settable(type))
+        {
+            var item = ItemOf(property.PropertyType);
+            var (inner, step) = item is null ? (property.PropertyType, property.Name) : (item, property.Name + "[0]");
+            if (!Records.Contains(inner))
+            {
+                continue;
+            }
+
+            if (item is not null)
+            {
+                yield return property.Name;
+            }
+
+            foreach (var further in ListPaths(inner, path))
+            {
+                yield return step + "." + further;
+            }
+        }
+
+        path.Remove(type);
+    }
+
+    /// <summary>The members along a path, each declared by the record that the member before it holds.</summary>
+    private static List<PropertyInfo> MembersOn(Type type, string path)
+    {
+        List<PropertyInfo> members = [];
+        foreach (var step in path.Split('.'))
+        {
+            var member = type.GetProperty(step.Replace("[0]", ""))!;
+            members.Add(member);
+            type = ItemOf(member.PropertyType) ?? member.PropertyType;
+        }
+
+        return members;
+    }
+
+    /// <summary>JSON that holds only the records on the way to the last member, and that member as null.</summary>
+    private static JToken WithAbsentList(List<PropertyInfo> members)
+    {
+        JToken sent = JValue.CreateNull();
+        foreach (var (at, member) in members.Index().Reverse())
+        {
+            var isEntry = at < members.Count - 1 && ItemOf(member.PropertyType) is not null;
+            sent = new JObject { [member.Name] = isEntry ? new JArray(sent) : sent };
+        }
+
+        return sent;
+    }
+
+    private static IEnumerable<PropertyInfo> Settable(Type type) =>
+        type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(property => property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0);
 
     private static object Read(Type type, JToken json)
     {

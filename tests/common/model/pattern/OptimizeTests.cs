@@ -63,7 +63,7 @@ public sealed class OptimizeTests
         var pattern = Of(41, [Loaded(1), Buffing(0), Buffing(41), LoadScreen.Default], [Buffing(41), Buffing(0)]).Optimized();
 
         Assert.Equal([(1, 0), (0, 41)], pattern.ForwardLoadscreens.Steps());
-        Assert.Equal([1, 2, 3], pattern.ForwardLoadscreens.Select(screen => screen.Index));
+        Assert.Equal([1, 2, 3], pattern.ForwardLoadscreens!.Select(screen => screen.Index));
         Assert.Equal([(0, 0)], pattern.ReverseLoadscreens.Steps());
     }
 
@@ -106,7 +106,7 @@ public sealed class OptimizeTests
 
         Assert.NotEmpty(pattern.ForwardLoadscreens.Steps());
         Assert.NotEmpty(pattern.ReverseLoadscreens.Steps());
-        Assert.Equal((41, 15), (pattern.Distance, pattern.Ratios.Count));
+        Assert.Equal((41, 15), (pattern.Distance, pattern.Ratios!.Count));
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class OptimizeTests
 
         await Task.Run(pattern.Optimize).WaitAsync(Wait.Patience);
 
-        Assert.DoesNotContain(pattern.ForwardLoadscreens, screen => screen.Loads > 0 && screen.EndDistance > 41);
+        Assert.DoesNotContain(pattern.ForwardLoadscreens!, screen => screen.Loads > 0 && screen.EndDistance > 41);
 
         List<LoadScreen> AbsurdPass() =>
             [.. Enumerable.Range(0, 10_000).Select(position => position % 50 == 1 ? Buffing(end) : Loaded(loads, speed: speed))];

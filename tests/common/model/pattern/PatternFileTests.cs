@@ -102,14 +102,33 @@ public sealed class PatternFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_signed_without_its_passes_stays_verified_when_received_copied_and_written_again()
+    {
+        var signedText = """
+            {"Id":"00000000-0000-0000-0000-000000000000","Name":"Bare","Description":null,"Distance":41,
+            "TankAConditioner":null,"TankBConditioner":null,"ForwardLoadscreens":null,"ReverseLoadscreens":null,
+            "ReverseDropBrushDistance":41,"ForwardDropBrushDistance":0,"EndOfPatternRaiseBrush":false,"Category":null,
+            "Group":null,"Logo":null,"Keywords":null,"Metadata":{"Author":null,"Company":null,
+            "CreatedOn":"2024-03-07T08:15:30Z","SignaturePNG":null,"HashSignature":null}}
+            """.ReplaceLineEndings("");
+        var signature = _key.SignatureOf(Encoding.UTF8.GetBytes(signedText));
+
+        var received = Wire.Read<Pattern>(signedText.Replace("\"HashSignature\":null", $"\"HashSignature\":\"{signature}\""));
+
+        Assert.All([received, Utils.DeepCopy(received), Wire.Sent(received)], pattern => Assert.True(pattern.IsVerified));
+        Assert.Contains("\"ReverseLoadscreens\": null", received.CreateJsonFile(null));
+        Assert.Equal(signature, received.Metadata!.HashSignature);
+    }
+
+    [Fact]
     public void Changing_a_stored_member_fails_verification_and_changing_a_derived_one_does_not()
     {
         Action<Pattern>[] forgeries =
         [
             pattern => pattern.Name += " ",
             pattern => pattern.Logo![0]++,
-            pattern => pattern.ForwardLoadscreens[0].EndDistance += 0.01,
-            pattern => pattern.ReverseLoadscreens.Add(LoadScreen.Default),
+            pattern => pattern.ForwardLoadscreens![0].EndDistance += 0.01,
+            pattern => pattern.ReverseLoadscreens!.Add(LoadScreen.Default),
             pattern => pattern.Metadata!.CreatedOn = Created.AddTicks(1),
             pattern => pattern.Metadata = null,
         ];

@@ -64,7 +64,7 @@ public sealed class PatternTests
     {
         const string forward = "Forward LoadScreens are Invalid.";
 
-        AssertProblems(new() { ReverseLoadscreens = null! }, "Pattern Must Have a Name", "LoadScreens are Incomplete");
+        AssertProblems(new() { ReverseLoadscreens = null }, "Pattern Must Have a Name", "LoadScreens are Incomplete");
         AssertProblems(Of(41, [Buffing(41)], []), "LoadScreens are Incomplete");
         AssertProblems(Of(41, [Buffing(40.99)], [Buffing(1)]), forward, "Reverse LoadScreens are Invalid");
         AssertProblems(Of(41, [Buffing(double.NaN)], [LoadScreen.Default]), forward, "LoadScreens are Invalid.");

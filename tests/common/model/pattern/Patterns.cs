@@ -28,6 +28,6 @@ internal static class Patterns
     }
 
     /// <summary>The loads and the end of each used screen.</summary>
-    public static (int Loads, double End)[] Steps(this List<LoadScreen> pass) =>
-        [.. pass.Where(screen => screen.UIisVisible).Select(screen => ((int)screen.Loads, screen.EndDistance))];
+    public static (int Loads, double End)[] Steps(this List<LoadScreen>? pass) =>
+        [.. (pass ?? throw new ArgumentNullException(nameof(pass))).Where(screen => screen.UIisVisible).Select(screen => ((int)screen.Loads, screen.EndDistance))];
 }

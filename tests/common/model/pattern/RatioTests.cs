@@ -33,7 +33,7 @@ public sealed class RatioTests
                 (ArrowZone, "20-16R : 10-6R", "Zone10To6R", right / 32, 32),
                 (ArrowZone, "20-16R : 5-2R", "Zone5To2R", right / 36.5, 36.5),
             ],
-            pattern.Ratios.Select(row => (row.Zone, row.Header!, row.Description!, row.Ratio, row.Microliters)));
+            pattern.Ratios!.Select(row => (row.Zone, row.Header!, row.Description!, row.Ratio, row.Microliters)));
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class RatioTests
         var pattern = Pattern.Default();
 
         Assert.Equal([0, .. Enumerable.Repeat(100f, 37), 0], pattern.GetVolumeListPerBoard());
-        Assert.All(pattern.Ratios, row => Assert.Equal((1, row.Zone == ArrowZone ? 100 : 0), (row.Ratio, row.Microliters)));
+        Assert.All(pattern.Ratios!, row => Assert.Equal((1, row.Zone == ArrowZone ? 100 : 0), (row.Ratio, row.Microliters)));
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public sealed class RatioTests
     {
         var pattern = Pattern.GetQcPattern(40, true, false);
 
-        Assert.Equal(["#be6969", "#eed7d7", "#00000000"], pattern.ForwardLoadscreens[1..4].Select(screen => screen.Color));
-        Assert.Equal(["#cd8c8c", "#eed7d7", "#00000000"], pattern.ReverseLoadscreens[1..4].Select(screen => screen.Color));
+        Assert.Equal(["#be6969", "#eed7d7", "#00000000"], pattern.ForwardLoadscreens![1..4].Select(screen => screen.Color));
+        Assert.Equal(["#cd8c8c", "#eed7d7", "#00000000"], pattern.ReverseLoadscreens![1..4].Select(screen => screen.Color));
     }
 
     [Theory]

@@ -28,6 +28,33 @@ public sealed class ShapeTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pattern_read_without_one_pass_draws_and_oils_only_the_other(bool forwardIsMissing)
+    {
+        var pattern = Of(41, [Loaded(2)], [Loaded(2)]);
+        if (forwardIsMissing)
+        {
+            pattern.ForwardLoadscreens = null;
+        }
+        else
+        {
+            pattern.ReverseLoadscreens = null;
+        }
+
+        pattern.CalculateRatios();
+
+        var shapes = pattern.Shapes;
+        var (missing, kept) = forwardIsMissing
+            ? (shapes.ForwardLoadScreensShapes, shapes.ReverseLoadScreensShapes)
+            : (shapes.ReverseLoadScreensShapes, shapes.ForwardLoadScreensShapes);
+        Assert.Equal([Backend], missing!.Select(box => box.ShapeType));
+        Assert.Equal([Backend, Normal], kept!.Select(box => box.ShapeType));
+        var (dry, oiled) = forwardIsMissing ? (pattern.ForwardData, pattern.ReverseData) : (pattern.ReverseData, pattern.ForwardData);
+        Assert.Equal((0, 2 * 50 * 37), (dry!.Sum(), oiled!.Sum()));
+    }
+
+    [Theory]
     [InlineData(0, 63, 3.5)]
     [InlineData(630, -1, 3.5)]
     [InlineData(630, 63, 0)]
