@@ -21,7 +21,7 @@ public class CleanerMixingRatio
 /// <summary>The mixing ratios that a machine offers.</summary>
 public class CleanerMixingRatios
 {
-    public List<CleanerMixingRatio> Ratios { get; set; } = [];
+    public List<CleanerMixingRatio>? Ratios { get; set; } = [];
 
     public static CleanerMixingRatios DefaultList() => new()
     {

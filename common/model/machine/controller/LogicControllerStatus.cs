@@ -9,14 +9,14 @@ public class LogicControllerStatus
     public MachineOperationModeEnum OperationMode { get; set; }
     public bool IsActive { get; set; }
     public bool RequiresRealTimeUpdates { get; set; }
-    public List<StreamStatus> Streams { get; set; } = [];
+    public List<StreamStatus>? Streams { get; set; } = [];
     public Dictionary<string, object?> Components { get; set; } = [];
 }
 
 public class StreamStatus
 {
     public string? StreamName { get; set; }
-    public List<ActionStatus> Actions { get; set; } = [];
+    public List<ActionStatus>? Actions { get; set; } = [];
 }
 
 public class ActionStatus
