@@ -35,7 +35,7 @@ public partial class Pattern
     public short ForwardDropBrushDistance { get; set; }
 
     public bool EndOfPatternRaiseBrush { get; set; }
-    public List<PatternClassificationEnum> Classifications { get; set; } = [];
+    public List<PatternClassificationEnum>? Classifications { get; set; } = [];
     public string? Category { get; set; }
     public string? Group { get; set; }
     public byte[]? Logo { get; set; }

@@ -56,6 +56,28 @@ public sealed class ReceivedRecordTests
         Assert.Equal(written, Wire.Json(copy));
     }
 
+    /// <summary>Every member that a peer can send as null, as "Record.Member"; settings are read strictly, not received.</summary>
+    public static TheoryData<string> MembersThatCanArriveAbsent =>
+        [.. Records.Where(type => type != typeof(Settings)).SelectMany(type => Settable(type)
+            .Where(property => !property.PropertyType.IsValueType)
+            .Select(property => type.FullName + "." + property.Name))];
+
+    [Theory]
+    [MemberData(nameof(MembersThatCanArriveAbsent))]
+    public void A_member_declared_never_absent_is_never_read_absent(string name)
+    {
+        var (type, member) = (Records.Single(record => name.StartsWith(record.FullName + ".", StringComparison.Ordinal)),
+            name[(name.LastIndexOf('.') + 1)..]);
+        var property = type.GetProperty(member)!;
+
+        var read = Read(type, new JObject { [member] = JValue.CreateNull() });
+
+        Assert.True(
+            property.GetValue(read) is not null ||
+            new NullabilityInfoContext().Create(property).ReadState != NullabilityState.NotNull,
+            $"{name} is declared never absent, yet reads absent.");
+    }
+
     [Fact]
     public void Absent_entries_are_left_out_of_the_lists_that_rules_go_through()
     {

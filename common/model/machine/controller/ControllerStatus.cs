@@ -22,12 +22,12 @@ public class ControllerStatus
     public ControllerConnectionStatusEnum CloudConnection { get; set; }
     public ControllerConnectionStatusEnum OnboardConnection { get; set; }
     public ControllerConnectionStatusEnum LocalServerConnection { get; set; }
-    public string[] IpAddresses { get; set; } = [];
+    public string[]? IpAddresses { get; set; } = [];
     public ControllerOverallStatus ControllerOverallStatus => GetControllerStatus();
     public string? OnboardUser { get; set; }
     public StateEnum ControllerState { get; set; }
     public string? NetworkInfo { get; set; }
-    public string MACAddress { get; set; } = "";
+    public string? MACAddress { get; set; } = "";
 
     // Wi-Fi that never started is a failure; Wi-Fi that dropped is only a warning.
     private bool HasFailed =>

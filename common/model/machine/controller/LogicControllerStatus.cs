@@ -10,7 +10,7 @@ public class LogicControllerStatus
     public bool IsActive { get; set; }
     public bool RequiresRealTimeUpdates { get; set; }
     public List<StreamStatus>? Streams { get; set; } = [];
-    public Dictionary<string, object?> Components { get; set; } = [];
+    public Dictionary<string, object?>? Components { get; set; } = [];
 }
 
 public class StreamStatus

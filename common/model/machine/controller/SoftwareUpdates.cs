@@ -6,7 +6,7 @@ namespace Varmo.Quelt.Common.Models;
 /// <summary>The progress of an update of the controller's software.</summary>
 public class ControllerUpdateStatus
 {
-    public ProgramVersion ControllerVersion { get; set; } = new();
+    public ProgramVersion? ControllerVersion { get; set; } = new();
     public StepStatusEnum CheckingForNewVersion { get; set; }
     public StepStatusEnum Downloading { get; set; }
     public int Progress { get; set; }

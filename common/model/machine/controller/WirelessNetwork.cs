@@ -12,11 +12,11 @@ public class WirelessNetwork
     public WiFiNetworkKind NetworkKind { get; set; }
     public double NetworkRssiInDecibelMilliwatts { get; set; }
     public WiFiPhyKind PhyKind { get; set; }
-    public WirelessSecuritySettings SecuritySettings { get; set; } = new();
+    public WirelessSecuritySettings? SecuritySettings { get; set; } = new();
     public byte SignalBars { get; set; }
     public string? Ssid { get; set; }
     public TimeSpan Uptime { get; set; }
-    public WirelessPasswordCredential Credential { get; set; } = new();
+    public WirelessPasswordCredential? Credential { get; set; } = new();
     public bool isConnected { get; set; }
     public bool IsHidden { get; set; }
 

@@ -13,7 +13,7 @@ public class OnLaneData
     public short ActualLoadScreen { get; set; }
     public short LoadScreenTotals { get; set; }
     public short Microliters { get; set; }
-    public string TankUsed { get; set; } = "a";
+    public string? TankUsed { get; set; } = "a";
     public float BufferRpm { get; set; }
     public int ZoneTotal { get; set; }
     public int ZoneDone { get; set; }
@@ -21,8 +21,8 @@ public class OnLaneData
     public int LanesDone { get; set; }
     public int LaneIn { get; set; }
     public DateTime StartingTime { get; set; } = DateTime.UtcNow;
-    public string DisplayTotalTime { get; set; } = "";
-    public string PatternName { get; set; } = "";
+    public string? DisplayTotalTime { get; set; } = "";
+    public string? PatternName { get; set; } = "";
     public Guid PatternId { get; set; }
     public short PatternLength { get; set; }
     public float PatternVolume { get; set; }

@@ -6,5 +6,5 @@ namespace Varmo.Quelt.Common.Models;
 public class OutputTest
 {
     public OutputList OutputSelect { get; set; }
-    public Pattern TestPatternSelect { get; set; } = new();
+    public Pattern? TestPatternSelect { get; set; } = new();
 }

@@ -66,11 +66,11 @@ public sealed class ControllerTests
     public void A_wireless_network_travels_whole_and_prints_without_its_password()
     {
         var network = new WirelessNetwork { Bssid = "02:00:00:00:00:01", Uptime = new(1, 2, 3, 4) };
-        network.Credential.Password = "gutter";
+        network.Credential!.Password = "gutter";
         var received = Wire.Sent(new WifiCommandConfirmation { WirelessNetworks = [network] }).WirelessNetworks!.Single();
 
         Assert.Contains(""","Uptime":"1.02:03:04",""", Wire.Json(received));
-        Assert.Equal("gutter", received.Credential.Password);
+        Assert.Equal("gutter", received.Credential?.Password);
         Assert.Equal("02:00:00:00:00:01", received.ToString());
     }
 
