@@ -2,6 +2,9 @@ namespace Varmo.Quelt.Common;
 
 public static class FileClaim
 {
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
+
     /// <summary>Locks the file until the stream is disposed or the process ends, however it ends.</summary>
     /// <returns>Null when another process holds it.</returns>
     /// <exception cref="IOException">The file cannot be made or written.</exception>
@@ -12,30 +15,19 @@ public static class FileClaim
         {
             return File.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (IsHeld(path))
+        catch (IOException error) when (IsRefusedLock(error))
         {
             return null;
         }
     }
 
     /// <summary>
-    /// A holder's lock keeps out even a reader that only wants to lock the file; a file that merely cannot be written,
-    /// on a read-only disk say, lets one in.
+    /// Whether the open failed only because another holder has the lock. The file is opened before it is locked, so a
+    /// file that cannot be opened, on a read-only disk or behind a link that leads nowhere, fails with an error of its
+    /// own; and the answer is the lock's at the moment of the open, however soon the holder lets it go.
     /// </summary>
-    private static bool IsHeld(string path)
-    {
-        try
-        {
-            File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None).Dispose();
-            return false;
-        }
-        catch (IOException error) when (error is not (FileNotFoundException or DirectoryNotFoundException))
-        {
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private static bool IsRefusedLock(IOException error) =>
+        OperatingSystem.IsWindows()
+            ? error.HResult is SharingViolation or LockViolation
+            : error.HResult == (OperatingSystem.IsLinux() ? 11 : 35); // The lock's "would block", which differs by system.
 }
