@@ -22,8 +22,28 @@ public sealed class SingleInstance : IDisposable
     /// <returns>Null when another running app holds the folder.</returns>
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
-    public static SingleInstance? TryClaim(string folder) =>
-        FileClaim.Try(Path.Combine(folder, "running.lock")) is { } claim ? new SingleInstance(claim, folder) : null;
+    public static SingleInstance? TryClaim(string folder)
+    {
+        if (FileClaim.Try(Path.Combine(folder, "running.lock")) is not { } claim)
+        {
+            return null;
+        }
+
+        try
+        {
+            // The lock file stays from one start to the next, so that it opens says nothing of the folder, in which the
+            // stores make their drafts and put them in place of the old files.
+            var check = Path.Combine(folder, "running.check");
+            File.Create(check).Dispose();
+            File.Delete(check);
+            return new SingleInstance(claim, folder);
+        }
+        catch
+        {
+            claim.Dispose();
+            throw;
+        }
+    }
 
     /// <returns>Whether the running app took the link.</returns>
     public static bool HandOver(string folder, string? link)
