@@ -7,20 +7,24 @@ namespace Gavrin;
 public sealed class ProtectedFile(string folder) : IBlobStorage
 {
     private readonly AtomicFile _file = new(Path.Combine(folder, "signin.protected"));
-    private readonly Lazy<IDataProtector> _protector = new(() => CreateProtector(folder));
+    private readonly string _keys = Path.Combine(folder, "keys");
+    private IDataProtector? _protector;
 
     public bool Exists => _file.Exists;
 
-    public byte[] Read() => Exists ? _protector.Value.Unprotect(_file.Read()) : [];
+    /// <summary>Made when it is first needed, and at each use after one that could not make it, on a full disk say.</summary>
+    private IDataProtector Protector => _protector ??= CreateProtector(_keys);
 
-    public void Write(byte[] bytes) => _file.Write(_protector.Value.Protect(bytes));
+    public byte[] Read() => Exists ? Protector.Unprotect(_file.Read()) : [];
 
-    private static IDataProtector CreateProtector(string folder)
+    public void Write(byte[] bytes) => _file.Write(Protector.Protect(bytes));
+
+    private static IDataProtector CreateProtector(string keys)
     {
         var services = new ServiceCollection();
         services.AddDataProtection()
             .SetApplicationName("Gavrin")
-            .PersistKeysToFileSystem(new DirectoryInfo(DataFolder.Create(Path.Combine(folder, "keys"))));
+            .PersistKeysToFileSystem(new DirectoryInfo(DataFolder.Create(keys)));
         return services.BuildServiceProvider().GetDataProtector("Sign-in");
     }
 }

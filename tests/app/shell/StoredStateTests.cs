@@ -76,29 +76,48 @@ public sealed class StoredStateTests : AppTest
     }
 
     [AvaloniaTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_sign_out_that_cannot_be_stored_is_tried_again_until_it_is_and_said_meanwhile(bool freedAtClose)
+    [InlineData("signing out", "a folder in place of the draft", false)]
+    [InlineData("signing out", "a folder in place of the draft", true)]
+    [InlineData("signing in", "a file in place of the key folder", false)]
+    [InlineData("signing in", "a file in place of the key folder", true)]
+    public async Task A_sign_in_or_out_that_cannot_be_stored_is_tried_again_until_it_is_and_said_meanwhile(
+        string change, string obstacle, bool freedAtClose)
     {
-        await StartSignedIn();
-        var obstacle = Directory.CreateDirectory(Folder.File("signin.protected.new"));
+        var signingIn = change == "signing in";
+        await (signingIn ? StartApp() : StartSignedIn());
+        FileSystemInfo blocked = obstacle == "a folder in place of the draft"
+            ? Directory.CreateDirectory(Folder.File("signin.protected.new"))
+            : new FileInfo(Folder.File("keys"));
+        if (blocked is FileInfo file)
+        {
+            file.Create().Dispose();
+        }
 
-        await Click(Catalogue.TopMenu.MenuButton);
-        await Click(Catalogue.TopMenu.SignOutButton);
-        await Until(() => Window.Notice.IsVisible);
+        if (signingIn)
+        {
+            await Click(Window.LoginPage.LogInButton);
+            await Platform.WebView.Submit(("email", Demo.Email), ("password", Demo.Password));
+        }
+        else
+        {
+            await Click(Catalogue.TopMenu.MenuButton);
+            await Click(Catalogue.TopMenu.SignOutButton);
+        }
+
+        await Until(() => Window.Notice.IsVisible && string.IsNullOrEmpty(Saved.Token) != signingIn);
         Clock.Advance(TimeSpan.FromSeconds(10));
         await NextFrames();
         Assert.Equal(
             (true, "Changes cannot be saved yet. Gavrin keeps trying."), (Window.Notice.IsVisible, Window.Notice.Message.Text));
 
-        obstacle.Delete();
+        blocked.Delete();
         if (!freedAtClose)
         {
-            await Until(() => !Window.Notice.IsVisible);
+            await HurryUntil(() => !Window.Notice.IsVisible);
         }
 
         await StartApp();
-        Assert.Equal(("", true), (Saved.Token, Window.LoginPage.zavikIdContainer.IsVisible));
+        Assert.Equal((signingIn, !signingIn), (Saved.Token != "", Window.LoginPage.zavikIdContainer.IsVisible));
     }
 
     [AvaloniaFact]
