@@ -6,13 +6,14 @@ namespace Gavrin;
 
 /// <summary>
 /// The state that survives a restart. Setting a value announces it at once and writes it at the next frame. A write
-/// that fails is tried again every second and at closing, until it succeeds, and the window says so meanwhile. Values
-/// are set on the UI thread only.
+/// that fails is tried again, the less often the longer it fails but at least once a minute, and at closing, until it
+/// succeeds, and the window says so meanwhile. Values are set on the UI thread only.
 /// </summary>
 public sealed class SavedStateManager : ISceneObject, IDisposable
 {
     private const string CannotSave = "Changes cannot be saved yet. Gavrin keeps trying.";
-    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestRetry = TimeSpan.FromMinutes(1);
 
     private Stores _stores = null!;
     private TimeProvider _time = null!;
@@ -21,6 +22,9 @@ public sealed class SavedStateManager : ISceneObject, IDisposable
 
     /// <summary>When the latest write failed; null while the stores hold every value.</summary>
     private long? _failedAt;
+
+    /// <summary>How long after that the next try comes: doubled at each failure in a row.</summary>
+    private TimeSpan _retryAfter;
 
     public event EventHandler<MobileAppManager.ApplicationState>? DataChanged;
 
@@ -60,7 +64,7 @@ public sealed class SavedStateManager : ISceneObject, IDisposable
 
     public void OnFrame(TimeSpan frameTime)
     {
-        if (_failedAt is { } failedAt && _time.GetElapsedTime(failedAt) >= RetryInterval)
+        if (_failedAt is { } failedAt && _time.GetElapsedTime(failedAt) >= _retryAfter)
         {
             Write();
         }
@@ -115,6 +119,11 @@ public sealed class SavedStateManager : ISceneObject, IDisposable
             ("PairedMachines", Utils.Serialize(PairedMachines)),
             ("FavoritePatterns", Utils.Serialize(FavoritePatterns)));
         var saved = secretsSaved && recordsSaved;
+        if (!saved)
+        {
+            _retryAfter = _failedAt is null ? FirstRetry : TimeSpan.FromTicks(Math.Min(_retryAfter.Ticks * 2, LongestRetry.Ticks));
+        }
+
         _failedAt = saved ? null : _time.GetTimestamp();
         _notice.Keep(saved ? null : CannotSave);
     }

@@ -16,12 +16,34 @@ public sealed class AtomicFile(string path) : IBlobStorage
         }
 
         var draft = path + ".new";
-        using (var stream = new FileStream(draft, options))
+        var stream = new FileStream(draft, options);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
+        }
+        catch
+        {
+            // A draft that did not take the place of the file is of no use to the next write, and may fill a full disk.
+            Remove(draft);
+            throw;
+        }
+    }
+
+    private static void Remove(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The write's own failure says more.
+        }
     }
 }

@@ -38,13 +38,14 @@ public abstract partial class AppTest
         what);
 
     /// <summary>Waits until what is queued now, and what that queues in turn, has been carried out and laid out.</summary>
-    protected async Task NextFrames()
+    /// <param name="clockStill">Whether the app's clock is to stay where it is meanwhile.</param>
+    protected async Task NextFrames(bool clockStill = false)
     {
         for (var frame = 0; frame < 2; frame++)
         {
             var drained = false;
             ZavikDispatcher.Instance.AddAction(() => drained = true);
-            await Until(() => drained);
+            await (clockStill ? Wait.Until(() => drained) : Until(() => drained));
         }
 
         Window.UpdateLayout();

@@ -75,6 +75,37 @@ public sealed class StoredStateTests : AppTest
         Assert.Equal("New", Saved.UserInfo?.Name);
     }
 
+    [AvaloniaFact]
+    public async Task A_file_that_cannot_be_replaced_is_tried_ever_less_often_up_to_once_a_minute_and_leaves_no_draft()
+    {
+        await StartApp();
+        Saved.UserInfo = new User { Name = "Old" };
+        await NextFrames();
+
+        // The draft can be written, but it cannot take the place of a folder.
+        File.Delete(StateFile);
+        Directory.CreateDirectory(StateFile);
+        Saved.UserInfo = new User { Name = "New" };
+        await NextFrames(clockStill: true);
+
+        // Each try makes its draft in the data folder, and so changes the folder.
+        var unchanged = DateTime.UnixEpoch;
+        List<int> tries = [];
+        for (var second = 1; second <= 130; second++)
+        {
+            Directory.SetLastWriteTimeUtc(Folder.Path, unchanged);
+            Clock.Advance(TimeSpan.FromSeconds(1));
+            await NextFrames(clockStill: true);
+            if (Directory.GetLastWriteTimeUtc(Folder.Path) != unchanged)
+            {
+                tries.Add(second);
+            }
+        }
+
+        Assert.Equal([1, 3, 7, 15, 31, 63, 123], tries);
+        Assert.Equal(["state.json"], Directory.GetFileSystemEntries(Folder.Path).Select(Path.GetFileName));
+    }
+
     [AvaloniaTheory]
     [InlineData("signing out", "a folder in place of the draft", false)]
     [InlineData("signing out", "a folder in place of the draft", true)]
