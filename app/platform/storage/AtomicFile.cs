@@ -15,6 +15,8 @@ public sealed class AtomicFile(string path) : IBlobStorage
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
+        // A data folder that was removed while the app runs is made again, or nothing could be stored until a restart.
+        DataFolder.Create(Path.GetDirectoryName(path));
         var draft = path + ".new";
         var stream = new FileStream(draft, options);
         try

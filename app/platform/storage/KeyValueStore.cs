@@ -4,8 +4,8 @@ using Newtonsoft.Json;
 namespace Gavrin;
 
 /// <summary>
-/// Texts by key, read once and written only when one has changed. It never throws: a store that cannot be read is
-/// empty, and a write that fails leaves what was written before, so that the next save tries again.
+/// Texts by key, read once and written only when one has changed or the store has gone. It never throws: a store that
+/// cannot be read is empty, and a write that fails leaves what was written before, so that the next save tries again.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -33,7 +33,9 @@ public sealed class KeyValueStore
     /// <returns>Whether the store now holds these values.</returns>
     public bool Save(params (string Key, string? Value)[] entries)
     {
-        if (entries.All(entry => this[entry.Key] == (entry.Value ?? "")))
+        // A store that has gone, with the data folder say, would be read as empty at the next start.
+        if (entries.All(entry => this[entry.Key] == (entry.Value ?? "")) &&
+            (_storage.Exists || entries.All(entry => string.IsNullOrEmpty(entry.Value))))
         {
             return true;
         }

@@ -21,6 +21,9 @@ public sealed class Keyring : IBlobStorage
         return TryVerify(folder);
     }
 
+    /// <summary>The keyring is not asked: an entry is taken to stay as it was written.</summary>
+    public bool Exists => true;
+
     public byte[] Read() => _storage.ReadData();
 
     public void Write(byte[] bytes) => _storage.WriteData(bytes);

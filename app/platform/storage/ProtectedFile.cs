@@ -12,8 +12,12 @@ public sealed class ProtectedFile(string folder) : IBlobStorage
 
     public bool Exists => _file.Exists;
 
-    /// <summary>Made when it is first needed, and at each use after one that could not make it, on a full disk say.</summary>
-    private IDataProtector Protector => _protector ??= CreateProtector(_keys);
+    /// <summary>
+    /// Made when it is first needed, and again at the next use when it could not be made, on a full disk say, or when its
+    /// key folder has gone since: a key that is only in memory would protect a file that no later start can read.
+    /// </summary>
+    private IDataProtector Protector =>
+        _protector is { } protector && Directory.Exists(_keys) ? protector : _protector = CreateProtector(_keys);
 
     public byte[] Read() => Exists ? Protector.Unprotect(_file.Read()) : [];
 

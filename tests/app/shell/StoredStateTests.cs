@@ -151,6 +151,26 @@ public sealed class StoredStateTests : AppTest
         Assert.Equal((signingIn, !signingIn), (Saved.Token != "", Window.LoginPage.zavikIdContainer.IsVisible));
     }
 
+    [AvaloniaTheory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public async Task A_data_folder_removed_while_the_app_runs_is_written_again_whole(bool signedIn, bool madeAgainEmpty)
+    {
+        await (signedIn ? StartSignedIn() : StartApp());
+        Directory.Delete(Folder.Path, recursive: true);
+        if (madeAgainEmpty)
+        {
+            Directory.CreateDirectory(Folder.Path);
+        }
+
+        Saved.FavoritePatterns = [new PatternHeader { Name = "Paper Kite" }];
+        await HurryUntil(() => File.Exists(StateFile) && !Window.Notice.IsVisible);
+
+        await StartApp();
+        Assert.Equal((signedIn, "Paper Kite"), (Saved.Token != "", Saved.FavoritePatterns?.Single().Name));
+    }
+
     [AvaloniaFact]
     public void A_failing_action_ends_the_drain_and_the_rest_run_in_order_at_the_next_frame()
     {
