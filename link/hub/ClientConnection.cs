@@ -157,11 +157,24 @@ public sealed class ClientConnection : ConnectionBase
         }
     }
 
-    private void SetContextFailed(string machineId) => LogErrors(() =>
+    /// <summary>Comes from the awaiter's timer, and is told in turn with the events of the commands heard before it.</summary>
+    private void SetContextFailed(string machineId)
     {
-        OnContextChangeFailed?.Invoke(this, EventArgs.Empty);
-        SetContext(machineId);
-    });
+        lock (_closeLock)
+        {
+            // The close stopped this wait just as its time ran out, and nothing is told after the close.
+            if (_closed)
+            {
+                return;
+            }
+
+            InTurn(() =>
+            {
+                OnContextChangeFailed?.Invoke(this, EventArgs.Empty);
+                SetContext(machineId);
+            });
+        }
+    }
 
     private void InTurn(Action step) => InTurn(() =>
     {
@@ -189,18 +202,6 @@ public sealed class ClientConnection : ConnectionBase
                 CancellationToken.None,
                 TaskContinuationOptions.None,
                 TaskScheduler.Default).Unwrap();
-        }
-    }
-
-    private static void LogErrors(Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception error)
-        {
-            Logger.Failure(error.Message);
         }
     }
 }

@@ -23,8 +23,14 @@ public sealed class ResponseAwaiter(TimeProvider? time = null)
 
             _pendingResponse = type;
             _cts = new CancellationTokenSource();
-            _ = Task.Delay(TimeSpan.FromMilliseconds(msTimeout), _time, _cts.Token)
-                .ContinueWith(_ => timeoutAction(), _cts.Token, TaskContinuationOptions.NotOnCanceled, TaskScheduler.Default);
+
+            // The action runs on the timer's thread the moment the time is out, so that what it starts takes its place
+            // among what the connection hears at that moment. It must therefore be short.
+            _ = Task.Delay(TimeSpan.FromMilliseconds(msTimeout), _time, _cts.Token).ContinueWith(
+                _ => timeoutAction(),
+                _cts.Token,
+                TaskContinuationOptions.NotOnCanceled | TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
         }
     }
 

@@ -80,6 +80,38 @@ public sealed class ClientConnectionTests
     }
 
     [Fact]
+    public async Task An_unacknowledged_context_is_told_of_in_turn_behind_the_command_being_heard()
+    {
+        var heard = new ConcurrentQueue<string>();
+        var inside = new TaskCompletionSource();
+        using var gate = new ManualResetEventSlim();
+        _connection.OnCommandReceived += (_, command) =>
+        {
+            inside.SetResult();
+            gate.Wait();
+            heard.Enqueue($"heard {command.Type}");
+        };
+        _connection.OnContextChangeFailed += (_, _) => heard.Enqueue("unacknowledged");
+        _connection.SetContext("ZM-1");
+        _connection.CommandReceived(Command.CreateSuccess(Confirmation));
+        await inside.Task.WaitAsync(Wait.Patience);
+
+        try
+        {
+            await _clock.Elapse(5000);
+            Assert.Empty(heard);
+            Assert.Single(_sent);
+        }
+        finally
+        {
+            gate.Set();
+        }
+
+        await Wait.Until(() => _sent.Count == 2);
+        Assert.Equal(["heard Confirmation", "unacknowledged"], heard);
+    }
+
+    [Fact]
     public void An_empty_context_is_announced_once()
     {
         _connection.SetContext("");
