@@ -178,7 +178,7 @@ public sealed partial class MobileMachinePageManager : MobilePageBase, IDisposab
 
     private void SetHeader(string? text, bool failure = false)
     {
-        txtHeader.Text = ShownText.Shortened(text, ShownText.LongestMessage);
+        txtHeader.Text = ShownText.Shortened(text, ShownText.LongestMessage, keepLines: true);
         FailureIcon.IsVisible = failure;
         HeaderFrame.Classes.Set("failure", failure);
     }

@@ -106,18 +106,20 @@ public sealed class SendTests : MachineTest
     }
 
     [AvaloniaTheory]
-    [InlineData(CurrentMisbehaviour.Unauthorized)]
-    [InlineData(CurrentMisbehaviour.RejectPattern)]
-    public async Task A_refusal_of_megabytes_is_shown_cut_short(CurrentMisbehaviour misbehaviour)
+    [InlineData(CurrentMisbehaviour.Unauthorized, "Line one\nline two", 1, 1)]
+    [InlineData(CurrentMisbehaviour.RejectPattern, "The memory is full.\r\n", 250_000, 10)]
+    public async Task A_refusal_keeps_its_lines_and_one_of_megabytes_is_shown_cut_short(
+        CurrentMisbehaviour misbehaviour, string line, int lines, int shownLines)
     {
         await OpenMachines(JsonPattern);
-        var refusal = string.Concat(Enumerable.Repeat("The memory is full.\r\n", 250_000));
+        var refusal = string.Concat(Enumerable.Repeat(line, lines));
         (Machines.Morvi.Misbehaviour, Machines.Morvi.RefusalText) = (misbehaviour, refusal);
 
         await SendTo(Machines.Morvi);
         await Until(() => !IsLoading);
 
-        await AssertFailed($"{refusal[..210].ReplaceLineEndings(" ").TrimEnd()}…");
+        var shown = string.Concat(Enumerable.Repeat(line, shownLines));
+        await AssertFailed(shownLines < lines ? $"{shown.TrimEnd()}…" : shown);
     }
 
     [AvaloniaTheory]
