@@ -33,6 +33,12 @@ public enum CurrentMisbehaviour
 
     /// <summary>Confirms a pattern that it has not been sent right behind its acknowledgement of the session, then behaves.</summary>
     ConfirmAfterSession,
+
+    /// <summary>
+    /// Forgets the device when the first pattern arrives, without keeping it, and asks the device to introduce itself
+    /// again; then confirms a pattern that it has not been sent just before it acknowledges the new session, and behaves.
+    /// </summary>
+    AskAgainThenConfirmBeforeSession,
 }
 
 /// <summary>A pattern that a machine accepted, and the session in which it came.</summary>

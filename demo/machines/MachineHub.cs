@@ -20,6 +20,13 @@ internal sealed class MachineHub(CurrentMachine machine) : Hub
         set => Context.Items[nameof(Session)] = value;
     }
 
+    /// <summary>This connection's device has been asked to introduce itself again.</summary>
+    private bool AskedAgain
+    {
+        get => Context.Items.ContainsKey(nameof(AskedAgain));
+        set => Context.Items[nameof(AskedAgain)] = value;
+    }
+
     [HubMethodName("Command")]
     public async Task ReceiveAsync(string text)
     {
@@ -53,11 +60,21 @@ internal sealed class MachineHub(CurrentMachine machine) : Hub
             return ["~ not a command ~"];
         }
 
-        var answer = Answer(command);
-        Command?[] answers = (machine.Misbehaviour, command.Type) switch
+        if (machine.Misbehaviour == CurrentMisbehaviour.AskAgainThenConfirmBeforeSession
+            && command.Type == CommandTypeEnum.RequestMachineToSavePattern
+            && !AskedAgain)
         {
-            (CurrentMisbehaviour.ConfirmBeforeSession, CommandTypeEnum.UpdateConnectionInformation) => [StrayConfirmation, answer],
-            (CurrentMisbehaviour.ConfirmAfterSession, CommandTypeEnum.UpdateConnectionInformation) => [answer, StrayConfirmation],
+            (AskedAgain, Device, Session) = (true, null, null);
+            return [Utils.Serialize(Command.CreateSuccess(CommandTypeEnum.AuthenticateNow))];
+        }
+
+        var answer = Answer(command);
+        Command?[] answers = (machine.Misbehaviour, command.Type, AskedAgain) switch
+        {
+            (CurrentMisbehaviour.ConfirmBeforeSession, CommandTypeEnum.UpdateConnectionInformation, _)
+                or (CurrentMisbehaviour.AskAgainThenConfirmBeforeSession, CommandTypeEnum.UpdateConnectionInformation, true) =>
+                [StrayConfirmation, answer],
+            (CurrentMisbehaviour.ConfirmAfterSession, CommandTypeEnum.UpdateConnectionInformation, _) => [answer, StrayConfirmation],
             _ => [answer],
         };
         return [.. answers.OfType<Command>().Select(answer => Utils.Serialize(answer))];

@@ -49,6 +49,7 @@ public sealed class SendTests : MachineTest
     [AvaloniaTheory]
     [InlineData(CurrentMisbehaviour.ConfirmBeforeSession)]
     [InlineData(CurrentMisbehaviour.ConfirmAfterSession)]
+    [InlineData(CurrentMisbehaviour.AskAgainThenConfirmBeforeSession)]
     public async Task A_confirmation_that_comes_before_the_pattern_has_left_is_not_taken_for_its_receipt(
         CurrentMisbehaviour misbehaviour)
     {
