@@ -123,7 +123,7 @@ public partial class QueltClient<THandler>
         }
     }
 
-    private sealed record Outgoing(string Text, Action<Task<bool>>? Writing)
+    internal sealed record Outgoing(string Text, Action<Task<bool>>? Writing)
     {
         /// <summary>Starts the sending, telling whoever waits for this text once it has begun and once it has ended.</summary>
         public Task Write(Func<Task> send)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Varmo.Quelt;
 using Varmo.Quelt.Client;
 using Varmo.Quelt.Common;
 using Varmo.Quelt.Common.Commands;
@@ -109,6 +110,45 @@ public sealed class ClientConnectionTests
 
         await Wait.Until(() => _sent.Count == 2);
         Assert.Equal(["heard Confirmation", "unacknowledged"], heard);
+    }
+
+    [Theory]
+    [InlineData("cannot begin", false)]
+    [InlineData("fails", false)]
+    [InlineData("succeeds", true)]
+    public async Task A_write_holds_up_the_events_behind_it_only_until_it_has_ended_however_it_ends(string outcome, bool written)
+    {
+        Func<Task> send = outcome switch
+        {
+            "cannot begin" => () => throw new IOException("The line is gone."),
+            "fails" => () => Task.FromException(new IOException("The line is gone.")),
+            _ => () => Task.CompletedTask,
+        };
+        var connection = new ClientConnection(_clock)
+        {
+            Write = (text, writing) =>
+            {
+                try
+                {
+                    _ = new QueltClient<ClientConnection>.Outgoing(text, writing).Write(send);
+                }
+                catch (IOException)
+                {
+                    // The sender logs it and goes on.
+                }
+
+                return true;
+            },
+        };
+        var heard = new ConcurrentQueue<string>();
+        connection.OnCommandWritten += (_, _) => heard.Enqueue("written");
+        connection.OnCommandReceived += (_, command) => heard.Enqueue($"heard {command.Type}");
+
+        connection.SendCommandAndReport(RequestMachineToSavePattern, "pattern");
+        connection.CommandReceived(Command.CreateSuccess(Confirmation));
+        await Wait.Until(() => heard.Contains("heard Confirmation"));
+
+        Assert.Equal(written ? ["written", "heard Confirmation"] : ["heard Confirmation"], heard);
     }
 
     [Fact]
