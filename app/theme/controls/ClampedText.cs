@@ -5,10 +5,10 @@ using Avalonia.Media.TextFormatting;
 namespace Gavrin;
 
 /// <summary>
-/// A text block of plain text that shows at most its <see cref="TextBlock.MaxLines"/>, the last of them ending in an
-/// ellipsis whenever text is left out. The toolkit marks only a line that it cuts short itself, so that text left out
-/// from a line end on, as after the last line that fits of a message of many short lines, would go without a sign, or
-/// would take letters that fit with it.
+/// A text block that shows at most its <see cref="TextBlock.MaxLines"/>, the last of them ending in an ellipsis whenever
+/// text is left out. The toolkit marks only a line that it cuts short itself, so that text left out from a line end on,
+/// as after the last line that fits of a message of many short lines, would go without a sign, or would take letters
+/// that fit with it. It lays out its text only, with no inlines and no line spacing.
 /// </summary>
 public sealed class ClampedText : TextBlock
 {
