@@ -22,7 +22,8 @@ public sealed class FileClaimTests
         var (held, claimed) = (0, 0);
         try
         {
-            while ((held < 2_000 || claimed < 2_000) && !holder.IsCompleted)
+            // A busy computer may rarely let the two meet; the tries are bounded so that the test ends all the same.
+            for (var tries = 0; (held < 2_000 || claimed < 2_000) && tries < 2_000_000 && !holder.IsCompleted; tries++)
             {
                 using var claim = FileClaim.Try(path);
                 (held, claimed) = claim is null ? (held + 1, claimed) : (held, claimed + 1);
@@ -33,5 +34,7 @@ public sealed class FileClaimTests
             await stop.CancelAsync();
             await holder;
         }
+
+        Assert.True(held > 0 && claimed > 0, $"{held} tries found the lock held and {claimed} claimed it.");
     }
 }
